@@ -1,0 +1,17 @@
+using Hardpoint.Content.Scenes;
+using Hardpoint.Platform.Scenes;
+
+namespace Hardpoint.Content;
+
+/// <summary>Registers every scene and named resource of the game with the running engine.</summary>
+public static class GameContent
+{
+    /// <summary>The scene loaded first, which stays loaded for the whole run.</summary>
+    public const string StartupScene = "Startup";
+
+    /// <summary>Registers the game's scenes and resources with the current run.</summary>
+    public static void Install()
+    {
+        SceneManager.Register(StartupScene, StartupSceneBuilder.Build);
+    }
+}

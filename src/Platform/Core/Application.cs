@@ -1,0 +1,52 @@
+namespace Hardpoint.Platform.Core;
+
+/// <summary>Facts about the running program and requests to the host: frame rate, quitting, opening links.</summary>
+public static class Application
+{
+    /// <summary>Raised when the game asks for a web page; the host opens it in the browser.</summary>
+    public static event Action<Uri>? UrlRequested;
+
+    /// <summary>The game's version text.</summary>
+    public static string Version { get; set; } = "1.0";
+
+    /// <summary>The program's name.</summary>
+    public static string ProductName => "Hardpoint";
+
+    /// <summary>Frames per second the host aims for; 0 or less means as fast as it can.</summary>
+    public static int TargetFrameRate
+    {
+        get => Runtime.Current.TargetFrameRate;
+        set => Runtime.Current.TargetFrameRate = value;
+    }
+
+    /// <summary>True once the game has asked to quit; the host closes the window after the frame.</summary>
+    public static bool QuitRequested { get; private set; }
+
+    /// <summary>The folder where the game keeps its files.</summary>
+    public static string PersistentDataPath => Services.PersistentData.Directory;
+
+    /// <summary>Whether the pointer is shown.</summary>
+    public static bool CursorVisible { get; set; } = true;
+
+    /// <summary>Whether the pointer is held in the window's centre (while aiming with the mouse).</summary>
+    public static bool CursorLocked { get; set; }
+
+    /// <summary>Asks the host to close the game at the end of the frame.</summary>
+    public static void Quit() => QuitRequested = true;
+
+    /// <summary>Opens a web page in the player's browser. Only http and https links are opened.</summary>
+    public static bool OpenUrl(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Log.Warning("Not opening \"" + url + "\": only web links are opened");
+            return false;
+        }
+
+        Log.Debug("Opening " + uri);
+        UrlRequested?.Invoke(uri);
+        return true;
+    }
+
+    internal static void ResetForNewRun() => QuitRequested = false;
+}

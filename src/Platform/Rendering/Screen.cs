@@ -1,0 +1,23 @@
+namespace Hardpoint.Platform.Rendering;
+
+/// <summary>The window the game is shown in, as the host reports it.</summary>
+public static class Screen
+{
+    /// <summary>Width of the window's drawing area in pixels.</summary>
+    public static int Width { get; set; } = 1280;
+
+    /// <summary>Height of the window's drawing area in pixels.</summary>
+    public static int Height { get; set; } = 720;
+
+    /// <summary>Fraction of the window resolution that the 3D view is drawn at (1 full, 0.7 faster).</summary>
+    public static float RenderScale { get; set; } = 1f;
+
+    /// <summary>Whether the game shows full screen.</summary>
+    public static bool FullScreen { get; set; }
+
+    /// <summary>When true, the screen saver and display sleep are held off while the game runs.</summary>
+    public static bool NeverSleep { get; set; }
+
+    /// <summary>Width over height.</summary>
+    public static float Aspect => Height <= 0 ? 1f : (float)Width / Height;
+}
