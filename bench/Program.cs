@@ -1,0 +1,33 @@
+namespace Hardpoint.Bench;
+
+/// <summary>Benchmarks of the headless game, run by hand: <c>dotnet run -c Release --project bench -- [frame|save|all]</c>.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var which = args.Length > 0 ? args[0] : "all";
+        var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
+        {
+            ["frame"] = FrameBench.Run,
+        };
+
+        if (which == "all")
+        {
+            foreach (var bench in benches.Values)
+            {
+                bench();
+            }
+
+            return 0;
+        }
+
+        if (!benches.TryGetValue(which, out var chosen))
+        {
+            Console.Error.WriteLine("unknown bench '" + which + "'; choose one of: all, " + string.Join(", ", benches.Keys));
+            return 2;
+        }
+
+        chosen();
+        return 0;
+    }
+}
