@@ -29,6 +29,7 @@ public sealed class Runtime : IDisposable
     private static Runtime? current;
 
     private readonly Dictionary<Type, object> componentSets = new();
+    private readonly Dictionary<Type, IEngineService> services = new();
 
     private readonly List<(int Order, Action Run)>[] systems =
     [
@@ -47,6 +48,8 @@ public sealed class Runtime : IDisposable
         Resources = new ResourceRegistry();
         Random = new RandomSource(seed ?? Environment.TickCount);
         MainThread.Bind();
+        Application.ResetForNewRun();
+        Rendering.RenderSettings.Reset();
     }
 
     /// <summary>The current run; one is created on first use when none exists.</summary>
@@ -97,6 +100,23 @@ public sealed class Runtime : IDisposable
 
         return (ComponentSet<T>)set;
     }
+
+    /// <summary>The run's instance of an engine area, made and attached on first use.</summary>
+    public T Service<T>() where T : class, IEngineService, new()
+    {
+        if (!services.TryGetValue(typeof(T), out var service))
+        {
+            service = new T();
+            services[typeof(T)] = service;
+            service.Attach(this);
+        }
+
+        return (T)service;
+    }
+
+    /// <summary>The run's instance of an engine area if it has been made, otherwise null.</summary>
+    public T? ServiceIfMade<T>() where T : class, IEngineService =>
+        services.TryGetValue(typeof(T), out var service) ? (T)service : null;
 
     /// <summary>Adds an engine system that runs at a stage of every frame, lower order first.</summary>
     public void AddSystem(FrameStage stage, int order, Action run)
@@ -163,6 +183,12 @@ public sealed class Runtime : IDisposable
             FixedUpdates.Clear();
             LateUpdates.Clear();
             PendingStarts.Clear();
+            foreach (var service in services.Values)
+            {
+                (service as IDisposable)?.Dispose();
+            }
+
+            services.Clear();
             if (ReferenceEquals(current, this))
             {
                 current = null;
