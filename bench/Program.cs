@@ -9,6 +9,8 @@ public static class Program
         var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
         {
             ["frame"] = FrameBench.Run,
+            ["physics"] = PhysicsBench.Run,
+            ["save"] = SaveBench.Run,
         };
 
         if (which == "all")

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Hardpoint.Content.Tests;
 
@@ -19,9 +20,9 @@ public sealed class ArchitectureTests
         Assert.DoesNotContain("raylib", File.ReadAllText(project), StringComparison.OrdinalIgnoreCase);
     }
 
-    private static string RepositoryRoot()
+    private static string RepositoryRoot([CallerFilePath] string thisFile = "")
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        for (var dir = new DirectoryInfo(Path.GetDirectoryName(thisFile)!); dir is not null; dir = dir.Parent)
         {
             if (File.Exists(Path.Combine(dir.FullName, "Hardpoint.slnx")))
             {
@@ -29,6 +30,6 @@ public sealed class ArchitectureTests
             }
         }
 
-        throw new DirectoryNotFoundException("the repository root (with Hardpoint.slnx) is not above " + AppContext.BaseDirectory);
+        throw new DirectoryNotFoundException("the repository root (with Hardpoint.slnx) is not above " + thisFile);
     }
 }

@@ -53,7 +53,14 @@ public static class PersistentData
     /// Writes the whole file atomically: a temporary file beside the target is written and flushed to disk,
     /// then moved over the target. A crash at any moment leaves either the old file or the new one.
     /// </summary>
-    public static void WriteAllBytesAtomic(string path, ReadOnlySpan<byte> bytes)
+    public static void WriteAllBytesAtomic(string path, ReadOnlySpan<byte> bytes) => WriteAllBytesAtomic(path, bytes, null);
+
+    /// <summary>
+    /// Writes the whole file atomically, as <see cref="WriteAllBytesAtomic(string, ReadOnlySpan{byte})"/>, and keeps
+    /// what the target held before under <paramref name="backupPath"/> (when given and the target existed). The
+    /// target is never missing on the way: it holds the old contents until the new ones replace it.
+    /// </summary>
+    public static void WriteAllBytesAtomic(string path, ReadOnlySpan<byte> bytes, string? backupPath)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
         System.IO.Directory.CreateDirectory(folder);
@@ -66,12 +73,44 @@ public static class PersistentData
                 stream.Flush(flushToDisk: true);
             }
 
-            File.Move(temporary, path, overwrite: true);
+            if (backupPath is not null && File.Exists(path))
+            {
+                File.Replace(temporary, path, backupPath, ignoreMetadataErrors: true);
+            }
+            else
+            {
+                File.Move(temporary, path, overwrite: true);
+            }
         }
         catch
         {
             TryDelete(temporary);
             throw;
+        }
+    }
+
+    /// <summary>
+    /// Moves a file out of the way under a name that says why: the path followed by "." and the label, with
+    /// "-2", "-3", ... added when that name is taken. Never replaces another file. Returns the new path.
+    /// </summary>
+    public static string MoveAside(string path, string label)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var target = path + "." + label + (attempt == 1 ? "" : "-" + attempt);
+            if (File.Exists(target))
+            {
+                continue;
+            }
+
+            try
+            {
+                File.Move(path, target, overwrite: false);
+                return target;
+            }
+            catch (IOException) when (File.Exists(target))
+            {
+            }
         }
     }
 

@@ -1,0 +1,53 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Hardpoint.Platform.Services;
+
+namespace Hardpoint.Game.Progress;
+
+/// <summary>
+/// Shows what a save file holds, as indented JSON, for players and support looking into lost progress.
+/// Only reads: a damaged file is reported and left where it is.
+/// </summary>
+public static class SaveFilePrinter
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        WriteIndented = true,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    /// <summary>
+    /// Prints the save file at <paramref name="file"/>, or the current version's file in the data directory when
+    /// none is given. Returns 0 when it was printed, 1 when it cannot be read, 2 when it does not exist.
+    /// </summary>
+    public static int Print(string? file, float currentVersion, TextWriter output, TextWriter error)
+    {
+        var path = file ?? PersistentData.PathOf(SaveFileNames.Of(currentVersion));
+        if (!File.Exists(path))
+        {
+            error.WriteLine("No save file at " + path);
+            return 2;
+        }
+
+        GameData data;
+        try
+        {
+            data = SaveFileReader.ReadFile(path);
+        }
+        catch (Exception e) when (e is SaveFileUnreadableException or IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine("Cannot read the save file " + path + ": " + e.Message);
+            return 1;
+        }
+
+        output.WriteLine(ToJson(data));
+        return 0;
+    }
+
+    /// <summary>The whole tree as indented JSON, fields in their saved order.</summary>
+    public static string ToJson(GameData data) => JsonSerializer.Serialize(data, Options);
+}

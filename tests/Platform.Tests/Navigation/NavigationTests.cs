@@ -1,0 +1,102 @@
+using System.Numerics;
+using Hardpoint.Platform.Core;
+using Hardpoint.Platform.Navigation;
+using Hardpoint.Platform.Physics;
+using Hardpoint.Platform.Scenes;
+using Hardpoint.Testing;
+
+namespace Hardpoint.Platform.Tests.Navigation;
+
+public sealed class NavigationTests
+{
+    [Fact]
+    public void AnAgentReachesADestinationBehindAWallWithoutEverStandingInIt()
+    {
+        using var run = new TestRuntime();
+        BoxCollider? wall = null;
+        SceneManager.Register("Yard", _ =>
+        {
+            Solid("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(30f, 1f, 30f));
+            wall = Solid("Wall", new Vector3(0f, 1.5f, 0f), new Vector3(8f, 3f, 0.5f));
+        });
+        SceneManager.LoadScene("Yard");
+        var soldier = new GameObject("Soldier");
+        soldier.Transform.Position = new Vector3(0f, 0f, -5f);
+        var agent = soldier.AddComponent<NavMeshAgent>();
+        agent.Speed = 3f;
+        agent.SetDestination(new Vector3(0f, 0f, 5f));
+        var wallBounds = wall!.Bounds;
+
+        var frames = 0;
+        run.StepUntil(() =>
+        {
+            var p = soldier.Transform.Position;
+            Assert.False(wallBounds.Contains(p with { Y = 1f }), "frame " + frames + ": the soldier stands inside the wall at " + p);
+            frames++;
+            return Vector3.Distance(p, new Vector3(0f, 0f, 5f)) < 0.1f && agent.DesiredVelocity == Vector3.Zero;
+        }, 900, "the soldier to walk round the wall");
+
+        Assert.True(agent.RemainingDistance < 0.1f);
+        Assert.True(frames > 230, "walking straight through takes 200 frames, the way round longer; took " + frames);
+    }
+
+    [Fact]
+    public void RootMotionIsKeptOutOfWallsAndTheDesiredVelocityPointsRoundThem()
+    {
+        using var run = new TestRuntime();
+        SceneManager.Register("Yard", _ =>
+        {
+            Solid("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(30f, 1f, 30f));
+            Solid("Wall", new Vector3(0f, 1.5f, 0f), new Vector3(8f, 3f, 0.5f));
+        });
+        SceneManager.LoadScene("Yard");
+        var soldier = new GameObject("Soldier");
+        soldier.Transform.Position = new Vector3(0f, 0f, -2f);
+        var agent = soldier.AddComponent<NavMeshAgent>();
+        agent.Speed = 0.1f;
+        agent.UpdateRotation = false;
+        agent.SetDestination(new Vector3(0f, 0f, 5f));
+        run.Step();
+
+        Assert.True(MathF.Abs(agent.DesiredVelocity.X) > MathF.Abs(agent.DesiredVelocity.Z), "heads for a corner of the wall, not into it: " + agent.DesiredVelocity);
+        for (var frame = 0; frame < 120; frame++)
+        {
+            soldier.Transform.Position += new Vector3(0f, 0f, 3f / 60f);
+            run.Step();
+        }
+
+        Assert.True(soldier.Transform.Position.Z < -0.25f - 0.3f, "the walk animation pushed the soldier into the wall, to " + soldier.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(true, 5f, 5f, 7f)]
+    [InlineData(false, 5f, 5f, 20f)]
+    [InlineData(true, -5f, 4f, 12f)]
+    public void AFollowerMovesItsMetresAlongThePath(bool loop, float speed, float seconds, float expectedPosition)
+    {
+        using var run = new TestRuntime(frameSeconds: 0.1f);
+        var road = new GameObject("Road").AddComponent<SplinePath>();
+        road.Points = [Vector3.Zero, new Vector3(0f, 0f, 10f), new Vector3(0f, 0f, 20f)];
+        var jeep = new GameObject("Jeep").AddComponent<SplineFollower>();
+        jeep.Path = road;
+        jeep.Loop = loop;
+        jeep.Speed = speed;
+        jeep.Position = 2f + (speed < 0f ? 30f : 0f);
+
+        run.StepSeconds(seconds);
+
+        Assert.Equal(20f, road.Length, 2);
+        Assert.Equal(expectedPosition, jeep.Position, 2);
+        Assert.Equal(road.PointAt(expectedPosition), jeep.Transform.Position);
+        Assert.Equal(MathF.Sign(speed), jeep.Transform.Forward.Z, 2);
+    }
+
+    private static BoxCollider Solid(string name, Vector3 position, Vector3 size)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = position;
+        var box = new BoxCollider();
+        box.Size = size;
+        return go.AddComponent(box);
+    }
+}
