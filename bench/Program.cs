@@ -11,6 +11,8 @@ public static class Program
             ["frame"] = FrameBench.Run,
             ["physics"] = PhysicsBench.Run,
             ["save"] = SaveBench.Run,
+            ["level"] = LevelBench.Run,
+            ["animation"] = AnimationBench.Run,
         };
 
         if (which == "all")

@@ -1,3 +1,6 @@
+using Hardpoint.Content.Gallery;
+using Hardpoint.Content.Localization;
+using Hardpoint.Content.Mission;
 using Hardpoint.Content.Scenes;
 using Hardpoint.Platform.Scenes;
 
@@ -12,6 +15,9 @@ public static class GameContent
     /// <summary>Registers the game's scenes and resources with the current run.</summary>
     public static void Install()
     {
+        GameTerms.Install();
         SceneManager.Register(StartupScene, StartupSceneBuilder.Build);
+        SceneManager.Register(UiGallery.SceneName, UiGallery.Build);
+        LevelContent.Install();
     }
 }

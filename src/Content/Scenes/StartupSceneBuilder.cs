@@ -1,4 +1,6 @@
 using System.Numerics;
+using Hardpoint.Content.Progress;
+using Hardpoint.Game.Progress;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Mathematics;
 using Hardpoint.Platform.Rendering;
@@ -6,7 +8,7 @@ using Hardpoint.Platform.Scenes;
 
 namespace Hardpoint.Content.Scenes;
 
-/// <summary>The start-up scene: for now a lit desert outpost with cover walls, sandbags and a crate, under a title.</summary>
+/// <summary>The start-up scene, loaded for the whole run: the data handler, the scene loader and its screens, over a lit desert outpost.</summary>
 public static class StartupSceneBuilder
 {
     /// <summary>Builds the scene's objects.</summary>
@@ -46,16 +48,18 @@ public static class StartupSceneBuilder
         PlaceSandbags(bag, new Vector3(-2.2f, 0f, -2.4f), 5);
         PlaceSandbags(bag, new Vector3(4.5f, 0f, -0.5f), 4);
 
-        var title = new GameObject("Title");
-        title.AddComponent(new ScreenLabel { Text = "HARDPOINT", Position = new Vector2(0.5f, 0.08f), Size = 96f, Color = Color.White });
-        var caption = new GameObject("Caption");
-        caption.AddComponent(new ScreenLabel
+        var backdrop = new GameObject("Backdrop");
+        foreach (var root in scene.RootObjects.ToArray())
         {
-            Text = "Forward outpost. Hold the line.",
-            Position = new Vector2(0.5f, 0.2f),
-            Size = 36f,
-            Color = new Color(1f, 0.92f, 0.75f),
-        });
+            if (root != camera && root != backdrop)
+            {
+                root.Transform.SetParent(backdrop.Transform);
+            }
+        }
+
+        camera.AddComponent(new BackdropCamera { backdrop = backdrop });
+        new GameObject("Data Handler").AddComponent(new DataHandler { data = FirstRunData.Create() });
+        StartupScreens.Build();
     }
 
     private static GameObject Place(string name, Mesh mesh, Material material, Vector3 position, Quaternion? rotation = null)

@@ -1,0 +1,4 @@
+namespace Hardpoint.Content.Levels;
+
+/// <summary>One chapter's level file: its title and blurb, its gameplay scene and palette, and its levels in order.</summary>
+public sealed record ChapterFile(string FileName, string Title, string Description, string Scene, ChapterPalette Palette, IReadOnlyList<LevelEntry> Levels);

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Hardpoint.Content.Mission;
+using Hardpoint.Game.Mission;
+using Hardpoint.Game.Progress;
+using Hardpoint.Platform.Core;
+using Hardpoint.Platform.Mathematics;
+using Hardpoint.Platform.Rendering;
+using Hardpoint.Platform.Scenes;
+using MissionComponent = Hardpoint.Game.Mission.Mission;
+
+namespace Hardpoint.Content.Levels;
+
+/// <summary>
+/// Builds a chapter's gameplay scene from its level file: ground, light and sky in the chapter's colours, the
+/// level's managers, and one inactive mission per level with its spawn point, cover chain, enemy places and
+/// set pieces. Only the started mission is shown.
+/// </summary>
+public static class ChapterSceneBuilder
+{
+    /// <summary>Registers a builder for every chapter scene that a level file declares.</summary>
+    public static void RegisterAll()
+    {
+        for (var c = 0; c < ChapterFiles.ChapterCount; c++)
+        {
+            if (ChapterFiles.Load(c, out _) is { } file && !SceneManager.IsRegistered(file.Scene))
+            {
+                var scene = file.Scene;
+                SceneManager.Register(scene, s => Build(s, scene));
+            }
+        }
+    }
+
+    /// <summary>Builds the scene for the selected chapter (or the first chapter that uses the scene).</summary>
+    public static void Build(Scene scene, string sceneName)
+    {
+        var selected = DataHandler.Instance?.SelectedChapterIndex ?? 0;
+        var chapters = ChapterFiles.ForScene(sceneName).ToList();
+        var file = chapters.FirstOrDefault(c => c.Chapter == selected).File ?? (chapters.Count > 0 ? chapters[0].File : throw new InvalidOperationException("No level file declares the scene " + sceneName));
+        BuildWorld(file.Palette);
+
+        var models = new SetPieceModels(file.Palette);
+        var managerObject = new GameObject("Missions");
+        var manager = managerObject.AddComponent<MissionManager>();
+        for (var i = 0; i < file.Levels.Count; i++)
+        {
+            manager.missions.Add(BuildMission(managerObject.Transform, i, file.Levels[i], models));
+        }
+
+        // A weapon trial plays the first level's layout.
+        manager.tryMission = BuildMission(managerObject.Transform, -1, file.Levels[0], models);
+
+        new GameObject("Player Stats").AddComponent<PlayerRuntimeData>();
+        new GameObject("Time Manager").AddComponent(new TimeManager { timeCurves = SlowMotionCurves.All() });
+        var levelEnd = new GameObject("Level End Panels");
+        var offers = new[] { new GameObject("Double Reward Panel", levelEnd.Transform), new GameObject("Rate Us Panel", levelEnd.Transform) };
+        levelEnd.SetActive(false);
+        new GameObject("Level End").AddComponent(new InAppController { mainIAP = levelEnd, childIAP = new GameObject("Result Screen"), panel = offers });
+        models.Figure("Player", new Pose(Vector3.Zero, 0f), null, isPlayer: true).Tag = Statics.Instance.playerTag;
+        BuildCamera(file.Levels[Math.Clamp(DataHandler.Instance?.SelectedLevelIndex ?? 0, 0, file.Levels.Count - 1)].Mission);
+        new GameObject("Game Manager").AddComponent(new GameManager { lvlSound = sceneName });
+    }
+
+    private static MissionComponent BuildMission(Transform parent, int index, LevelEntry level, SetPieceModels models)
+    {
+        var entry = level.Mission;
+        var go = new GameObject(index < 0 ? "Trial Mission" : "Mission " + (index + 1) + " " + level.Title, parent);
+        var spawn = new GameObject("Spawn Point", go.Transform);
+        spawn.Transform.SetPositionAndRotation(entry.Spawn.Position, entry.Spawn.Rotation);
+        for (var c = 0; c < entry.Covers.Count; c++)
+        {
+            var cover = entry.Covers[c];
+            var point = new GameObject("Cover Point " + (c + 1) + " " + cover.Type + (cover.Final ? " final" : ""), go.Transform);
+            point.Transform.SetPositionAndRotation(cover.Pose.Position, cover.Pose.Rotation);
+            foreach (var piece in cover.SetPieces)
+            {
+                models.SetPiece(piece, go.Transform);
+            }
+
+            foreach (var enemy in cover.Enemies)
+            {
+                models.Figure(enemy.Name + " (" + enemy.Kind + ")", enemy.Pose, point.Transform, isPlayer: false);
+            }
+        }
+
+        var mission = go.AddComponent(new MissionComponent
+        {
+            finalMission = entry.FinalMission,
+            finalChapter = entry.FinalChapter,
+            missionEndTime = entry.EndDelaySeconds,
+            SpawnPoint = spawn.Transform,
+        });
+        go.SetActive(false);
+        return mission;
+    }
+
+    private static void BuildWorld(ChapterPalette palette)
+    {
+        RenderSettings.Reset();
+        RenderSettings.SkyTop = palette.SkyTop;
+        RenderSettings.SkyHorizon = palette.SkyHorizon;
+        RenderSettings.FogColor = palette.Fog;
+        RenderSettings.AmbientLight = Color.Lerp(palette.SkyHorizon, new Color(0.4f, 0.4f, 0.4f), 0.5f);
+        RenderSettings.FogStart = 40f;
+        RenderSettings.FogEnd = 160f;
+        var sun = new GameObject("Sun");
+        sun.Transform.Rotation = Rotation3.Euler(48f, -30f, 0f);
+        sun.AddComponent(new Light { Type = LightType.Directional, Color = new Color(1f, 0.95f, 0.86f), Intensity = 1.1f });
+        var ground = new GameObject("Ground");
+        ground.Transform.Position = new Vector3(0f, 0f, 40f);
+        ground.AddComponent<MeshRenderer>().With(Primitives.Plane(220f, 220f), new Material("Ground", palette.Ground));
+    }
+
+    // Over the player's shoulder toward the first cover, where the player's camera rig will take over.
+    private static void BuildCamera(MissionEntry mission)
+    {
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var spawn = mission.Spawn.Position;
+        var look = mission.Covers[0].Pose.Position + new Vector3(0f, 1f, 6f);
+        camera.Transform.Position = spawn + new Vector3(1.2f, 2.4f, -4.5f);
+        camera.Transform.LookAt(look);
+        camera.AddComponent(new Camera { FieldOfView = 55f, FarClipPlane = 400f });
+    }
+}

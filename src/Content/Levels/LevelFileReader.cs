@@ -1,0 +1,189 @@
+using System.Text.Json;
+using Hardpoint.Game.Mission;
+using Hardpoint.Platform.Rendering;
+
+namespace Hardpoint.Content.Levels;
+
+/// <summary>
+/// Reads one chapter's level file and checks every field, so a level is built only from a whole, sound file.
+/// The first fault found is thrown as a <see cref="LevelFileException"/> naming the file, the mission and the field.
+/// </summary>
+public static class LevelFileReader
+{
+    public const int LevelsPerChapter = 15;
+
+    public static readonly IReadOnlyDictionary<string, string> CoverTypes =
+        new[] { "None", "CoverLeft", "CoverRight", "FreeLook" }.ToDictionary(n => n, StringComparer.Ordinal);
+
+    public static readonly IReadOnlyDictionary<string, string> EnemyKinds =
+        new[] { "rifleman", "sniper", "heavy", "helicopter", "jeep" }.ToDictionary(n => n, StringComparer.Ordinal);
+
+    public static readonly IReadOnlyDictionary<string, string> SetPieceKinds =
+        new[] { "sandbags", "wall", "tallWall", "crate", "barrel", "house", "rock", "tree", "tower", "truck" }.ToDictionary(n => n, StringComparer.Ordinal);
+
+    private static readonly Dictionary<string, int> LevelKinds = new(StringComparer.Ordinal) { ["normal"] = 0, ["sniper"] = 1, ["machineGun"] = 2 };
+
+    private static readonly Dictionary<string, LevelCompletetype> LevelEnds = new(StringComparer.Ordinal)
+    {
+        ["normal"] = LevelCompletetype.normal,
+        ["twoX"] = LevelCompletetype.twoX,
+        ["rate"] = LevelCompletetype.rate,
+    };
+
+    /// <summary>Reads and checks a chapter file; <paramref name="objectiveNames"/> are the objective templates a level may list.</summary>
+    public static ChapterFile Read(string fileName, string json, IReadOnlySet<string> objectiveNames)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException e)
+        {
+            throw new LevelFileException(fileName + ": is not valid JSON (line " + (e.LineNumber + 1) + "): " + e.Message, e);
+        }
+
+        using (document)
+        {
+            var f = new FieldReader(fileName);
+            var root = f.Expect(document.RootElement, "(file)", JsonValueKind.Object);
+            var title = f.String(root, "", "title");
+            var description = f.String(root, "", "description");
+            var scene = f.String(root, "", "scene");
+            var palette = ReadPalette(f, root);
+            var levels = f.Required(root, "", "levels", JsonValueKind.Array);
+            if (levels.GetArrayLength() != LevelsPerChapter)
+            {
+                throw f.Fail("levels", "has " + levels.GetArrayLength() + " levels; a chapter has " + LevelsPerChapter);
+            }
+
+            var entries = new List<LevelEntry>(LevelsPerChapter);
+            for (var i = 0; i < LevelsPerChapter; i++)
+            {
+                f.Where = "mission " + (i + 1);
+                var level = f.Expect(levels[i], "levels[" + i + "]", JsonValueKind.Object);
+                if (level.TryGetProperty("title", out var t) && t.ValueKind == JsonValueKind.String)
+                {
+                    f.Where += " (\"" + t.GetString() + "\")";
+                }
+
+                entries.Add(ReadLevel(f, level, objectiveNames, i == LevelsPerChapter - 1));
+            }
+
+            return new ChapterFile(fileName, title, description, scene, palette, entries);
+        }
+    }
+
+    private static LevelEntry ReadLevel(FieldReader f, JsonElement level, IReadOnlySet<string> objectiveNames, bool lastOfChapter)
+    {
+        var objectives = new List<string>();
+        var list = f.Required(level, "", "objectives", JsonValueKind.Array);
+        for (var i = 0; i < list.GetArrayLength(); i++)
+        {
+            var name = f.Expect(list[i], "objectives[" + i + "]", JsonValueKind.String).GetString()!;
+            if (!objectiveNames.Contains(name))
+            {
+                throw f.Fail("objectives[" + i + "]", "names an unknown objective template \"" + name + "\"");
+            }
+
+            objectives.Add(name);
+        }
+
+        var mission = ReadMission(f, f.Required(level, "", "mission", JsonValueKind.Object));
+        if (mission.FinalMission != lastOfChapter)
+        {
+            throw f.Fail("mission.finalMission", lastOfChapter ? "must be true on a chapter's last mission" : "may only be true on a chapter's last mission");
+        }
+
+        return new LevelEntry(
+            f.String(level, "", "title"),
+            f.Choice(level, "", "kind", LevelKinds, "level kind"),
+            f.Number(level, "", "levelTime", 10f, 3600f),
+            f.Bool(level, "", "rateAble"),
+            f.Choice(level, "", "levelEnd", LevelEnds, "level-end kind"),
+            f.Integer(level, "", "levelEndPanel", 0, 8),
+            objectives,
+            mission);
+    }
+
+    private static MissionEntry ReadMission(FieldReader f, JsonElement mission)
+    {
+        const string at = "mission";
+        IntroEntry? intro = null;
+        if (f.Has(mission, "intro"))
+        {
+            var i = f.Required(mission, at, "intro", JsonValueKind.Object);
+            const string introAt = at + ".intro";
+            intro = new IntroEntry(f.Number(i, introAt, "seconds", 0.5f, 60f), f.Vector(i, introAt, "from"), f.Vector(i, introAt, "to"), f.Vector(i, introAt, "lookAt"));
+        }
+
+        var covers = f.Required(mission, at, "covers", JsonValueKind.Array);
+        if (covers.GetArrayLength() == 0)
+        {
+            throw f.Fail(at + ".covers", "is empty; a mission needs at least one cover point");
+        }
+
+        var chain = new List<CoverEntry>();
+        for (var i = 0; i < covers.GetArrayLength(); i++)
+        {
+            var path = at + ".covers[" + i + "]";
+            var cover = f.Expect(covers[i], path, JsonValueKind.Object);
+            chain.Add(new CoverEntry(
+                f.Pose(cover, path, "pose"),
+                f.Choice(cover, path, "type", CoverTypes, "cover type"),
+                f.Bool(cover, path, "final"),
+                ReadList(f, cover, path, "enemies", (e, p) => new EnemyEntry(f.Choice(e, p, "kind", EnemyKinds, "enemy kind"), f.String(e, p, "name"), f.Pose(e, p, "pose"))),
+                ReadList(f, cover, path, "setPieces", (s, p) => new SetPieceEntry(f.Choice(s, p, "kind", SetPieceKinds, "set-piece kind"), f.Pose(s, p, "pose"), f.Vector(s, p, "size")))));
+        }
+
+        if (!chain[^1].Final)
+        {
+            throw f.Fail(at + ".covers[" + (chain.Count - 1) + "].final", "must be true: the last cover point ends the mission");
+        }
+
+        return new MissionEntry(
+            f.Pose(mission, at, "spawn"),
+            f.Number(mission, at, "endDelay", 0f, 30f),
+            f.Bool(mission, at, "finalMission"),
+            f.Bool(mission, at, "finalChapter"),
+            intro,
+            chain);
+    }
+
+    private static List<T> ReadList<T>(FieldReader f, JsonElement parent, string path, string name, Func<JsonElement, string, T> read)
+    {
+        var array = f.Required(parent, path, name, JsonValueKind.Array);
+        var result = new List<T>(array.GetArrayLength());
+        for (var i = 0; i < array.GetArrayLength(); i++)
+        {
+            var itemPath = path + "." + name + "[" + i + "]";
+            result.Add(read(f.Expect(array[i], itemPath, JsonValueKind.Object), itemPath));
+        }
+
+        return result;
+    }
+
+    private static ChapterPalette ReadPalette(FieldReader f, JsonElement root)
+    {
+        var p = f.Required(root, "", "palette", JsonValueKind.Object);
+        Color C(string name)
+        {
+            var text = f.String(p, "palette", name);
+            return TryHex(text, out var color) ? color : throw f.Fail("palette." + name, "should be a colour like \"#C8A877\", not \"" + text + "\"");
+        }
+
+        return new ChapterPalette(C("ground"), C("skyTop"), C("skyHorizon"), C("fog"), C("cover"), C("accent"));
+    }
+
+    private static bool TryHex(string text, out Color color)
+    {
+        color = default;
+        if (text.Length != 7 || text[0] != '#' || !text.AsSpan(1).ToString().All(Uri.IsHexDigit))
+        {
+            return false;
+        }
+
+        color = Color.FromHex(text);
+        return true;
+    }
+}

@@ -1,0 +1,20 @@
+using Hardpoint.Content.Levels;
+using Hardpoint.Content.Scenes;
+using Hardpoint.Game.Mission;
+using Hardpoint.Platform.Core;
+using Hardpoint.Platform.Scenes;
+
+namespace Hardpoint.Content.Mission;
+
+/// <summary>Registers the level catalogue, the run-time resources, the interim main menu and every chapter's gameplay scene.</summary>
+public static class LevelContent
+{
+    public static void Install()
+    {
+        var resources = Runtime.Current.Resources;
+        resources.Register(LevelsResources.ResourceName, LevelCatalogue.Build);
+        resources.Register(RuntimeResources.ResourceName, () => new RuntimeResources());
+        SceneManager.Register(CustomSceneManager.MainMenuScene, InterimMenuBuilder.Build);
+        ChapterSceneBuilder.RegisterAll();
+    }
+}

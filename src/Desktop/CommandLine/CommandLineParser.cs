@@ -1,0 +1,188 @@
+using System.Globalization;
+
+namespace Hardpoint.Desktop.CommandLine;
+
+/// <summary>Reads the program's flags into <see cref="HostOptions"/>, with errors that say what to type instead.</summary>
+public static class CommandLineParser
+{
+    /// <summary>Smallest window side accepted, in pixels.</summary>
+    public const int MinimumWindowSide = 160;
+
+    /// <summary>Largest window side accepted, in pixels.</summary>
+    public const int MaximumWindowSide = 16384;
+
+    /// <summary>The text printed for --help.</summary>
+    public const string Usage = """
+        Usage: Hardpoint [flags]
+
+          --data-dir DIR        keep the game's files in DIR instead of the usual folder
+          --windowed W H        open a window of W x H pixels (default 1280 x 720, resizable)
+          --fullscreen          full screen
+          --headless            no window: run the game's frames without drawing (needs --frames)
+          --frames N            quit after N frames
+          --screenshot FILE     write a PNG of the last frame to FILE (needs a window and --frames)
+          --seed N              seed the random source, for repeatable runs
+          --scene NAME          open a named scene on top of the start-up scene
+          --offline             behave as if there were no network
+          --level C:L           go straight into chapter C, level L (both counted from 0)
+          --autoplay            let the bot play
+          --print-save [FILE]   print a save file (the current one by default) as JSON and exit
+          --help                list the flags
+
+        """;
+
+    /// <summary>Reads the arguments the program was started with.</summary>
+    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    {
+        try
+        {
+            return ParseOrThrow(args);
+        }
+        catch (BadCommandLineException bad)
+        {
+            return CommandLineResult.Fail(bad.Message);
+        }
+    }
+
+    private static CommandLineResult ParseOrThrow(IReadOnlyList<string> args)
+    {
+        // Asking for help is answered even when the rest of the line is wrong.
+        if (args.Any(a => a is "--help" or "-h"))
+        {
+            return CommandLineResult.Help();
+        }
+
+        var options = new HostOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var windowed = false;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var flag = args[i];
+            if (!flag.StartsWith("--", StringComparison.Ordinal))
+            {
+                throw new BadCommandLineException("unexpected \"" + flag + "\": every flag starts with --");
+            }
+
+            if (!seen.Add(flag))
+            {
+                throw new BadCommandLineException(flag + " is given twice");
+            }
+
+            switch (flag)
+            {
+                case "--data-dir":
+                    options = options with { DataDirectory = Value(args, ref i, flag, "a folder") };
+                    break;
+                case "--windowed":
+                    windowed = true;
+                    options = options with { Width = WindowSide(args, ref i, flag, "width"), Height = WindowSide(args, ref i, flag, "height") };
+                    break;
+                case "--fullscreen":
+                    options = options with { FullScreen = true };
+                    break;
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--frames":
+                    options = options with { Frames = Number(args, ref i, flag, "a number of frames", 1, int.MaxValue) };
+                    break;
+                case "--screenshot":
+                    options = options with { ScreenshotPath = Value(args, ref i, flag, "a file name") };
+                    break;
+                case "--seed":
+                    options = options with { Seed = Number(args, ref i, flag, "a whole number", int.MinValue, int.MaxValue) };
+                    break;
+                case "--scene":
+                    options = options with { Scene = Value(args, ref i, flag, "a scene name") };
+                    break;
+                case "--offline":
+                    options = options with { Offline = true };
+                    break;
+                case "--level":
+                    options = options with { Level = Level(Value(args, ref i, flag, "a chapter and a level, like 0:2")) };
+                    break;
+                case "--autoplay":
+                    options = options with { Autoplay = true };
+                    break;
+                case "--print-save":
+                    var file = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
+                    options = options with { PrintSave = true, PrintSavePath = file };
+                    break;
+                default:
+                    throw new BadCommandLineException("unknown flag " + flag);
+            }
+        }
+
+        CheckCombination(options, windowed);
+        return CommandLineResult.Run(options);
+    }
+
+    private static void CheckCombination(HostOptions options, bool windowed)
+    {
+        if (windowed && options.FullScreen)
+        {
+            throw new BadCommandLineException("--windowed and --fullscreen cannot be used together");
+        }
+
+        if (options.Headless && options.ScreenshotPath is not null)
+        {
+            throw new BadCommandLineException("--screenshot needs a window: leave out --headless");
+        }
+
+        if (options.Headless && options.Frames is null)
+        {
+            throw new BadCommandLineException("--headless needs --frames N: without a window nothing else ends the run");
+        }
+
+        if (options.ScreenshotPath is not null && options.Frames is null)
+        {
+            throw new BadCommandLineException("--screenshot needs --frames N: the picture is taken after frame N");
+        }
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i, string flag, string what)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+        {
+            throw new BadCommandLineException(flag + " needs " + what);
+        }
+
+        return args[++i];
+    }
+
+    private static int Number(IReadOnlyList<string> args, ref int i, string flag, string what, int min, int max)
+    {
+        var text = i + 1 < args.Count ? args[i + 1] : "";
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+        {
+            throw new BadCommandLineException(flag + " needs " + what + (text.Length == 0 ? "" : ", not \"" + text + "\""));
+        }
+
+        if (value < min || value > max)
+        {
+            throw new BadCommandLineException(flag + " needs " + what + " from " + min + " to " + max + ", not " + value);
+        }
+
+        i++;
+        return value;
+    }
+
+    private static int WindowSide(IReadOnlyList<string> args, ref int i, string flag, string side) =>
+        Number(args, ref i, flag, "a " + side + " in pixels", MinimumWindowSide, MaximumWindowSide);
+
+    private static LevelChoice Level(string text)
+    {
+        var parts = text.Split(':');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var chapter)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var level)
+            && chapter >= 0 && level >= 0)
+        {
+            return new LevelChoice(chapter, level);
+        }
+
+        throw new BadCommandLineException("--level needs a chapter and a level counted from 0, like 0:2, not \"" + text + "\"");
+    }
+
+    private sealed class BadCommandLineException(string message) : Exception(message);
+}

@@ -1,0 +1,53 @@
+namespace Hardpoint.Desktop.CommandLine;
+
+/// <summary>What the player asked for on the command line; every flag left out keeps its default here.</summary>
+public sealed record HostOptions
+{
+    /// <summary>Window width when none is given.</summary>
+    public const int DefaultWidth = 1280;
+
+    /// <summary>Window height when none is given.</summary>
+    public const int DefaultHeight = 720;
+
+    /// <summary>The folder for the game's files, or null for the platform's usual one.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Window width in pixels.</summary>
+    public int Width { get; init; } = DefaultWidth;
+
+    /// <summary>Window height in pixels.</summary>
+    public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>Whether the window covers the whole monitor.</summary>
+    public bool FullScreen { get; init; }
+
+    /// <summary>Whether the game runs without a window, stepping its frames at a fixed rate.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Frames to run before quitting, or null to run until the player quits.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Where to write a PNG of the last frame, or null for none.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Seed of the random source, or null for one from the clock.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>A registered scene to open on top of the start-up scene, or null.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Whether the game behaves as if there were no network.</summary>
+    public bool Offline { get; init; }
+
+    /// <summary>The level to go straight into, or null for the menus.</summary>
+    public LevelChoice? Level { get; init; }
+
+    /// <summary>Whether the bot plays.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Whether to print a save file as JSON and exit.</summary>
+    public bool PrintSave { get; init; }
+
+    /// <summary>The save file to print, or null for the current one.</summary>
+    public string? PrintSavePath { get; init; }
+}

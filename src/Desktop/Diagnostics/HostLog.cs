@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using Hardpoint.Platform.Core;
+
+namespace Hardpoint.Desktop.Diagnostics;
+
+/// <summary>
+/// Sends the engine log to the console (warnings and errors to stderr) and to the log file of this run in the data
+/// folder, so a player's report can come with the file.
+/// </summary>
+public sealed class HostLog : IDisposable
+{
+    private readonly object gate = new();
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly Action<LogLine> listener;
+    private StreamWriter? file;
+
+    private HostLog(StreamWriter? file)
+    {
+        this.file = file;
+        listener = Write;
+        Log.AddListener(listener);
+    }
+
+    /// <summary>The log file of this run, or null when it could not be opened.</summary>
+    public string? FilePath { get; private init; }
+
+    /// <summary>Starts logging; the file is emptied first because it holds the last run only.</summary>
+    public static HostLog Start(string filePath)
+    {
+        StreamWriter? writer = null;
+        string? problem = null;
+        try
+        {
+            writer = new StreamWriter(new FileStream(filePath, FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false)) { AutoFlush = true };
+        }
+        catch (IOException e)
+        {
+            problem = e.Message;
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            problem = e.Message;
+        }
+
+        var log = new HostLog(writer) { FilePath = writer is null ? null : filePath };
+        if (problem is not null)
+        {
+            Log.Warning("Logging to the console only: cannot write " + filePath + ": " + problem);
+        }
+
+        return log;
+    }
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+        Log.RemoveListener(listener);
+        lock (gate)
+        {
+            file?.Dispose();
+            file = null;
+        }
+    }
+
+    private void Write(LogLine line)
+    {
+        var text = string.Create(CultureInfo.InvariantCulture, $"[{clock.Elapsed.TotalSeconds,8:F3}] {Label(line.Level)}{line.Text}");
+        lock (gate)
+        {
+            (line.Level == LogLevel.Debug ? Console.Out : Console.Error).WriteLine(text);
+            try
+            {
+                file?.WriteLine(text);
+            }
+            catch (IOException e)
+            {
+                // A full disk must not stop the game; the console still has every line.
+                Console.Error.WriteLine("Stopped writing the log file: " + e.Message);
+                file?.Dispose();
+                file = null;
+            }
+        }
+    }
+
+    private static string Label(LogLevel level) => level switch
+    {
+        LogLevel.Warning => "warning: ",
+        LogLevel.Error => "error: ",
+        _ => "",
+    };
+}

@@ -1,0 +1,32 @@
+using System.Diagnostics;
+using Hardpoint.Desktop.CommandLine;
+using Hardpoint.Platform.Core;
+using Hardpoint.Platform.Rendering;
+
+namespace Hardpoint.Desktop;
+
+/// <summary>Runs the game without a window: a fixed number of frames of 1/60 s each, as fast as they compute.</summary>
+public static class HeadlessHost
+{
+    /// <summary>Real seconds each headless frame stands for.</summary>
+    public const float FrameSeconds = 1f / 60f;
+
+    /// <summary>Steps the frames; returns the exit code.</summary>
+    public static int Run(Runtime runtime, HostOptions options)
+    {
+        Screen.Width = options.Width;
+        Screen.Height = options.Height;
+        var frames = options.Frames ?? 0;
+        var clock = Stopwatch.StartNew();
+        var stepped = 0;
+        while (stepped < frames && !Application.QuitRequested)
+        {
+            runtime.Step(FrameSeconds);
+            stepped++;
+        }
+
+        var ms = clock.Elapsed.TotalMilliseconds;
+        Log.Debug(FormattableString.Invariant($"Stepped {stepped} frames without a window in {ms:F1} ms ({ms / Math.Max(1, stepped):F3} ms per frame)"));
+        return 0;
+    }
+}

@@ -1,0 +1,3 @@
+using Hardpoint.Desktop;
+
+return DesktopProgram.Run(args);

@@ -1,0 +1,72 @@
+#version 330
+
+// The sun (per pixel, Blinn-Phong), up to four point lights, ambient, emission and distance fog.
+const int MAX_POINT_LIGHTS = 4;
+
+in vec3 worldPosition;
+in vec3 worldNormal;
+in vec4 vertexTint;
+in vec2 uv;
+
+uniform vec4 materialColor;
+uniform vec3 materialEmission;
+uniform float glossiness;
+uniform int unlit;
+uniform int blended;          // 0: opaque, written with alpha 1 whatever the colour's alpha
+
+uniform vec3 cameraPosition;
+uniform vec3 ambientLight;
+uniform vec3 sunDirection;   // the way the sunlight travels
+uniform vec3 sunColor;       // colour times intensity; black when there is no sun
+uniform int pointLightCount;
+uniform vec4 pointLights[MAX_POINT_LIGHTS];       // position, range
+uniform vec3 pointLightColors[MAX_POINT_LIGHTS];
+uniform vec3 fogColor;
+uniform vec3 fogRange;       // start, end, 1 when fog is on
+
+out vec4 finalColor;
+
+vec3 specularOf(vec3 normal, vec3 toLight, vec3 toEye, float shininess)
+{
+    vec3 halfway = normalize(toLight + toEye);
+    return vec3(pow(max(dot(normal, halfway), 0.0), shininess) * glossiness);
+}
+
+void main()
+{
+    vec4 base = materialColor * vertexTint;
+    vec3 color = base.rgb;
+    vec3 toEye = cameraPosition - worldPosition;
+    float distanceToEye = length(toEye);
+
+    if (unlit == 0)
+    {
+        vec3 normal = normalize(worldNormal);
+        toEye /= max(distanceToEye, 1e-4);
+        // Matte surfaces get a broad, faint highlight; polished ones a tight, bright one.
+        float shininess = mix(4.0, 96.0, glossiness);
+
+        vec3 toSun = -normalize(sunDirection);
+        float sunFacing = max(dot(normal, toSun), 0.0);
+        vec3 diffuse = ambientLight + sunColor * sunFacing;
+        vec3 specular = sunFacing > 0.0 ? sunColor * specularOf(normal, toSun, toEye, shininess) : vec3(0.0);
+
+        for (int i = 0; i < pointLightCount; i++)
+        {
+            vec3 toLight = pointLights[i].xyz - worldPosition;
+            float d = length(toLight);
+            float fade = clamp(1.0 - d / max(pointLights[i].w, 1e-4), 0.0, 1.0);
+            fade *= fade;
+            toLight /= max(d, 1e-4);
+            float facing = max(dot(normal, toLight), 0.0);
+            diffuse += pointLightColors[i] * facing * fade;
+            specular += facing > 0.0 ? pointLightColors[i] * specularOf(normal, toLight, toEye, shininess) * fade : vec3(0.0);
+        }
+
+        color = color * diffuse + specular;
+    }
+
+    color += materialEmission;
+    float fog = fogRange.z > 0.0 ? clamp((distanceToEye - fogRange.x) / max(fogRange.y - fogRange.x, 1e-4), 0.0, 1.0) : 0.0;
+    finalColor = vec4(mix(color, fogColor, fog), blended == 1 ? base.a : 1.0);
+}

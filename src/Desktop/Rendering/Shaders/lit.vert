@@ -1,0 +1,25 @@
+#version 330
+
+// Every world mesh goes through here. Matrices arrive column-vector (raylib's order).
+in vec3 vertexPosition;
+in vec2 vertexTexCoord;
+in vec3 vertexNormal;
+in vec4 vertexColor;
+
+uniform mat4 mvp;
+uniform mat4 matModel;
+uniform mat4 matNormal;
+
+out vec3 worldPosition;
+out vec3 worldNormal;
+out vec4 vertexTint;
+out vec2 uv;
+
+void main()
+{
+    worldPosition = (matModel * vec4(vertexPosition, 1.0)).xyz;
+    worldNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+    vertexTint = vertexColor;
+    uv = vertexTexCoord;
+    gl_Position = mvp * vec4(vertexPosition, 1.0);
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Hardpoint.Platform.Core;
+using Hardpoint.Platform.Rendering;
+using Raylib_cs;
+using Camera = Hardpoint.Platform.Rendering.Camera;
+
+namespace Hardpoint.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world through the main camera into a picture of the window's size times the render scale, then scales
+/// that picture onto the window. Passes: opaque meshes, the sky in the pixels left, transparent meshes; the sun's shadow map will be drawn
+/// from the same draw list before the main pass.
+/// </summary>
+public sealed class WorldRenderer : IDisposable
+{
+    private static readonly Raylib_cs.Color NoCameraColor = new(18, 18, 22, 255);
+
+    private readonly GpuMeshCache meshes = new();
+    private readonly SceneLighting lights = new();
+    private readonly DrawList draws = new();
+    private readonly LitPass lit = new();
+    private readonly SkyPass sky = new();
+    private RenderTexture2D target;
+
+    /// <summary>Draw calls of the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Meshes on the GPU.</summary>
+    public int MeshCount => meshes.Count;
+
+    /// <summary>Width of the 3D picture in pixels.</summary>
+    public int TargetWidth => target.Texture.Width;
+
+    /// <summary>Height of the 3D picture in pixels.</summary>
+    public int TargetHeight => target.Texture.Height;
+
+    /// <summary>Draws this frame's world into the 3D picture; call before the window's drawing.</summary>
+    public void Render(Runtime runtime, int windowWidth, int windowHeight)
+    {
+        FitTarget(windowWidth, windowHeight);
+        DrawCalls = 0;
+        Raylib.BeginTextureMode(target);
+        var camera = Camera.Main;
+        if (camera is null)
+        {
+            Raylib.ClearBackground(NoCameraColor);
+        }
+        else
+        {
+            Raylib.ClearBackground(ToRaylib(camera.ClearToSky ? RenderSettings.SkyHorizon : camera.BackgroundColor));
+            Rlgl.DrawRenderBatchActive();
+            DrawWorld(runtime, camera);
+        }
+
+        Raylib.EndTextureMode();
+        meshes.EndFrame();
+    }
+
+    /// <summary>Draws the 3D picture over the whole window.</summary>
+    public void Present(int windowWidth, int windowHeight)
+    {
+        // Render textures are stored bottom-up: a negative source height turns the picture the right way.
+        var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+        Raylib.DrawTexturePro(target.Texture, source, new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
+    }
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+        if (target.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(target);
+            target = default;
+        }
+
+        meshes.Dispose();
+        lit.Dispose();
+        sky.Dispose();
+    }
+
+    /// <summary>An engine colour as raylib's 8-bit one.</summary>
+    public static Raylib_cs.Color ToRaylib(Platform.Rendering.Color c) =>
+        new((byte)(Math.Clamp(c.R, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.G, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.B, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.A, 0f, 1f) * 255f + 0.5f));
+
+    private void DrawWorld(Runtime runtime, Camera camera)
+    {
+        var aspect = (float)target.Texture.Width / Math.Max(1, target.Texture.Height);
+        var view = FrameView.Create(camera.ViewMatrix, camera.FieldOfView, camera.NearClipPlane, camera.FarClipPlane, aspect);
+        lights.Gather(runtime.Components<Light>().Items);
+        draws.Gather(runtime.Components<MeshRenderer>().Items, camera, view, meshes);
+
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        DrawCalls += lit.DrawOpaque(draws, view, lights);
+
+        // The sky goes behind what is drawn, so it fills only the pixels the world left empty.
+        if (camera.ClearToSky)
+        {
+            DrawCalls += sky.Draw(view);
+        }
+
+        DrawCalls += lit.DrawTransparent(draws, view, lights);
+        Rlgl.DisableDepthTest();
+    }
+
+    private void FitTarget(int windowWidth, int windowHeight)
+    {
+        var scale = float.IsFinite(Screen.RenderScale) ? Math.Clamp(Screen.RenderScale, 0.1f, 2f) : 1f;
+        var width = Math.Max(1, (int)MathF.Round(windowWidth * scale));
+        var height = Math.Max(1, (int)MathF.Round(windowHeight * scale));
+        if (target.Id != 0 && target.Texture.Width == width && target.Texture.Height == height)
+        {
+            return;
+        }
+
+        if (target.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+
+        target = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+
+        // Scaling samples past the last row and column: clamping keeps the opposite edge from bleeding in.
+        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        Log.Debug("3D view " + width + " x " + height + " for a " + windowWidth + " x " + windowHeight + " window");
+    }
+}

@@ -1,0 +1,141 @@
+using System.Diagnostics;
+using Hardpoint.Desktop.CommandLine;
+using Hardpoint.Desktop.Diagnostics;
+using Hardpoint.Desktop.Rendering;
+using Hardpoint.Desktop.Text;
+using Hardpoint.Platform.Core;
+using Hardpoint.Platform.Rendering;
+using Raylib_cs;
+
+namespace Hardpoint.Desktop;
+
+/// <summary>
+/// The game in a window: each frame reads the window and keys, steps the engine by the real time since the last
+/// frame, draws the world at the render scale, then the labels and overlays at the window's resolution.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private const int MinimumWidth = 320;
+    private const int MinimumHeight = 180;
+
+    private readonly Runtime runtime;
+    private readonly HostOptions options;
+    private readonly WorldRenderer world = new();
+    private readonly TextDrawer text = new();
+    private readonly LabelRenderer labels;
+    private readonly FrameOverlay overlay;
+    private readonly FrameStats stats = new();
+    private readonly FramePacer pacer = new();
+
+    private WindowHost(Runtime runtime, HostOptions options)
+    {
+        this.runtime = runtime;
+        this.options = options;
+        labels = new LabelRenderer(text);
+        overlay = new FrameOverlay(text);
+    }
+
+    /// <summary>Opens the window, runs frames until the player or the command line ends them; returns the exit code.</summary>
+    public static int Run(Runtime runtime, HostOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, Application.ProductName);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("Could not open a window. On Linux this needs a desktop session or a virtual display (Xvfb) named in DISPLAY; --headless runs without one.");
+            return 1;
+        }
+
+        try
+        {
+            Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+            Raylib.SetTargetFPS(0);
+            if (options.FullScreen)
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
+            using var host = new WindowHost(runtime, options);
+            return host.Loop();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+        world.Dispose();
+        text.Dispose();
+    }
+
+    private int Loop()
+    {
+        var clock = Stopwatch.StartNew();
+        var frames = 0;
+        var exitCode = 0;
+        TimeSpan? previousStart = null;
+        var previousBusyMs = 0.0;
+        while (!Raylib.WindowShouldClose())
+        {
+            // A frame's length is known when the next one starts; the last frame (the screenshot's) is not counted.
+            var start = clock.Elapsed;
+            var interval = previousStart is { } previous ? start - previous : TimeSpan.FromSeconds(HeadlessHost.FrameSeconds);
+            if (previousStart is not null)
+            {
+                stats.Record(interval.TotalMilliseconds, previousBusyMs);
+            }
+
+            previousStart = start;
+            ReadWindow();
+            runtime.Step((float)interval.TotalSeconds);
+            frames++;
+            var last = frames == options.Frames || Application.QuitRequested;
+            if (!DrawFrame(last))
+            {
+                exitCode = 1;
+            }
+
+            previousBusyMs = (clock.Elapsed - start).TotalMilliseconds;
+            if (last)
+            {
+                break;
+            }
+
+            pacer.Wait(runtime.TargetFrameRate);
+        }
+
+        Log.Debug(FormattableString.Invariant(
+            $"{frames} frames at {Screen.Width} x {Screen.Height}: {stats.RunIntervalMs:F2} ms per frame, {stats.RunBusyMs:F2} ms busy (after {FrameStats.WarmUpFrames} warm-up frames), {world.DrawCalls} draw calls"));
+        return exitCode;
+    }
+
+    private void ReadWindow()
+    {
+        Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
+        Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+        Screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        {
+            overlay.Visible = !overlay.Visible;
+        }
+    }
+
+    // Returns false when the screenshot of the last frame could not be written.
+    private bool DrawFrame(bool last)
+    {
+        int width = Screen.Width, height = Screen.Height;
+        world.Render(runtime, width, height);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        world.Present(width, height);
+        labels.Draw(runtime, width, height);
+        overlay.Draw(stats, world.DrawCalls, world.MeshCount, runtime.UpdateCount, world.TargetWidth, world.TargetHeight);
+        var written = !last || options.ScreenshotPath is not { } path || ScreenCapture.Write(path);
+        Raylib.EndDrawing();
+        return written;
+    }
+}

@@ -1,0 +1,229 @@
+using Hardpoint.Game.Progress;
+using Hardpoint.Platform.Core;
+using Hardpoint.Platform.Rendering;
+
+namespace Hardpoint.Game.Mission;
+
+/// <summary>
+/// The controller of one gameplay scene: starts the selected level's mission and puts the player on its
+/// spawn point, ticks the level's managers, runs the win, loss and final-shot sequences, writes the level's
+/// progress and offers the result screen's buttons.
+/// </summary>
+public sealed partial class GameManager : Component
+{
+    private const float GameplayRenderScale = 0.7f;
+
+    private static GameManager? instance;
+
+    public GameObject?[] finalShotGun = [];
+    public GameObject? playerMain;
+    public ChapterData? currentChapter;
+    public LevelData? currentLevel;
+    public LevelInfo? currentLevelInfo;
+    public bool gameover;
+    public bool failed;
+    public bool audioEnable = true;
+    public int levelStars;
+    public string lvlSound = "";
+    public Camera? mainCamera;
+    public IUpdate[] updates = [];
+
+    // The win's delayed completion step has been scheduled and has not run yet.
+    private bool completionPending;
+
+    /// <summary>Raised when the delayed mission-complete step runs.</summary>
+    public event Action? OnMissionAccomplished;
+
+    public event Action? OnMissionFailed;
+
+    public event Action? OnFinalShot;
+
+    public static GameManager? Instance => instance is not null && instance.IsAlive ? instance : instance = FindAnyObjectByType<GameManager>();
+
+    public Camera? MainCamera => mainCamera is not null && mainCamera.IsAlive ? mainCamera : mainCamera = Camera.Main;
+
+    private static DataHandler Handler => DataHandler.Instance ?? throw new InvalidOperationException("There is no data handler: the start-up scene is not loaded");
+
+    private int ChapterNumber => Handler.SelectedChapterIndex + 1;
+
+    private int LevelNumber => Handler.SelectedLevelIndex + 1;
+
+    protected override void Awake()
+    {
+        var handler = Handler;
+        var chapter = handler.SelectedChapterIndex;
+        var level = handler.SelectedLevelIndex;
+        currentChapter = handler.data!.chapters[chapter];
+        currentLevel = currentChapter.c_levels[level];
+        currentLevelInfo = LevelsResources.Instance!.chapters[chapter].levels[level];
+
+        var missions = MissionManager.Instance ?? throw new InvalidOperationException(Name + ": the scene has no mission manager");
+        missions.InitMission();
+
+        playerMain = GameObject.FindWithTag(Statics.Instance.playerTag);
+        if (playerMain is not null && missions.currentMission!.SpawnPoint is { } spawn)
+        {
+            playerMain.Transform.SetParent(spawn, worldPositionStays: false);
+            playerMain.Transform.SetLocalPositionAndRotation(System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+        }
+
+        mainCamera = Camera.Main;
+        Screen.RenderScale = GameplayRenderScale;
+    }
+
+    protected override void Start()
+    {
+        levelStars = 0;
+        updates = FindObjectsByType<IUpdate>().ToArray();
+        var stats = PlayerRuntimeData.Instance ?? throw new InvalidOperationException(Name + ": the scene has no player statistics");
+
+        // One virtual shot that hit, so the accuracy of a level starts at 100% and never divides by zero.
+        stats.shotsFired++;
+        stats.shotsConnected++;
+        GameAnalytics.Send("chapter" + ChapterNumber + "_start", "level_start", LevelNumber);
+        currentLevelInfo!.levelInit = true;
+        Log.Debug("chapter" + ChapterNumber + "level_start_" + LevelNumber);
+    }
+
+    protected override void Update()
+    {
+        for (var i = 0; i < updates.Length; i++)
+        {
+            updates[i].Tick();
+        }
+    }
+
+    /// <summary>The win: judge the objectives, close the controls, run the level-end step, record the level after the mission's end delay.</summary>
+    public void MissionAccomplished()
+    {
+        try
+        {
+            gameover = true;
+            CheckSubObjectives(true);
+            var hud = FindAnyObjectByType<ILevelHud>();
+            hud?.EnableInputUI(false);
+            hud?.DisableHealthBars();
+            InAppController.Instance!.ShootInApp();
+            var mission = MissionManager.Instance!.missions[Handler.SelectedLevelIndex];
+            Invoke(nameof(MissionComplete), mission.missionEndTime);
+            completionPending = true;
+            GameAnalytics.Send("chapter" + ChapterNumber + "_complete", "level_complete", LevelNumber);
+            Log.Debug("chapter" + ChapterNumber + "level_complete_" + LevelNumber);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "The win sequence of " + Name + " stopped");
+        }
+    }
+
+    /// <summary>The delayed step of the win: the level is cleared and the next one opened; a weapon trial goes back to the menu.</summary>
+    public void MissionComplete()
+    {
+        completionPending = false;
+        FindAnyObjectByType<ILevelAudio>()?.Pause(lvlSound);
+        OnMissionAccomplished?.Invoke();
+        if (Handler.tryWeapon)
+        {
+            CustomSceneManager.instance!.LoadSceneAsync(CustomSceneManager.MainMenuScene, false);
+            return;
+        }
+
+        Handler.UnlockNewLevel();
+    }
+
+    public void MissionFailed()
+    {
+        gameover = true;
+        CheckSubObjectives(false);
+        var hud = FindAnyObjectByType<ILevelHud>();
+        hud?.EnableInputUI(false);
+        hud?.DisableHealthBars();
+        MissionFail();
+        GameAnalytics.Send("chapter" + ChapterNumber + "_failed", "level_failed", LevelNumber);
+    }
+
+    public void MissionFail()
+    {
+        FindAnyObjectByType<ILevelAudio>()?.Pause(lvlSound);
+        OnMissionFailed?.Invoke();
+        var hud = FindAnyObjectByType<ILevelHud>();
+        hud?.CalculateGameoverData(false);
+        hud?.DisableHealthBars();
+        hud?.HideRewardsAndStars();
+    }
+
+    /// <summary>Marks the objectives at the end: on a win the primary completes and character objectives are judged; on a loss all fail.</summary>
+    public void CheckSubObjectives(bool win)
+    {
+        try
+        {
+            foreach (var objective in MissionManager.Instance!.objectives)
+            {
+                if (!win)
+                {
+                    objective.completed = false;
+                    objective.failed = true;
+                }
+                else if (objective.isPrimary)
+                {
+                    objective.CompleteSubObjective();
+                }
+                else if (objective is CharacterObjective)
+                {
+                    objective.GameoverCheck();
+                }
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Judging the objectives of " + Name + " stopped");
+        }
+    }
+
+    /// <summary>The killing shot of the last enemy of the final cover: the bullet camera rides a final-shot gun's bullet to the target.</summary>
+    public void ShowFinalShot(Transform target)
+    {
+        OnFinalShot?.Invoke();
+        gameover = true;
+        var handler = Handler;
+        var gunIndex = handler.tryWeapon ? handler.tryWeaponIndex : handler.data!.selectGunIndex;
+        if (currentLevelInfo is { levelType: not 0 } info)
+        {
+            gunIndex = info.levelType + 10;
+        }
+
+        FindAnyObjectByType<ILevelHud>()?.EnableInputUI(false);
+        var gun = finalShotGun[gunIndex] ?? throw new InvalidOperationException(Name + " has no final-shot gun " + gunIndex);
+        gun.SetActive(true);
+        gun.Transform.SetParent(null);
+        if (gun.GetComponentInChildren<IFinalShotProjectile>() is { } projectile)
+        {
+            projectile.Target = target;
+        }
+
+        foreach (var character in FindObjectsByType<IFinalShotFreeze>())
+        {
+            character.FreezeForFinalShot();
+        }
+
+        gun.Transform.LookAt(target);
+        playerMain?.SetActive(false);
+    }
+
+    // A won level is recorded by its delayed completion step; a button that leaves the scene before that step
+    // ran records it first, so the player never loses a clear while the next level loads anyway.
+    private void SettleWin()
+    {
+        if (!completionPending)
+        {
+            return;
+        }
+
+        completionPending = false;
+        CancelInvoke(nameof(MissionComplete));
+        if (!Handler.tryWeapon)
+        {
+            Handler.UnlockNewLevel();
+        }
+    }
+}

@@ -1,0 +1,21 @@
+namespace Hardpoint.Game.Mission;
+
+/// <summary>The reward kinds a level asks a rewarded advertisement for.</summary>
+public enum LevelReward
+{
+    normal,
+    unlockWeapon,
+}
+
+/// <summary>What the level flow asks of the advertising orchestrator of the start-up scene.</summary>
+public interface IAdvertising
+{
+    /// <summary>Writes the reward kind into the orchestrator's <c>rewardType</c>.</summary>
+    void SetRewardType(LevelReward reward);
+
+    void ShowRewardedVideo();
+
+    void ShowInterstitial();
+
+    void HideRectangleAd();
+}

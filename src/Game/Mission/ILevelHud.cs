@@ -1,0 +1,29 @@
+namespace Hardpoint.Game.Mission;
+
+/// <summary>
+/// What the level flow asks of the in-level HUD: its objective list, the touch controls, the floating health
+/// bars, the level-end and result screens. The player HUD of a gameplay scene implements it; a level without
+/// a HUD keeps its objectives on the mission manager.
+/// </summary>
+public interface ILevelHud
+{
+    /// <summary>The objective display's list, primary objective first.</summary>
+    List<SubObjective> Objectives { get; }
+
+    void EnableInputUI(bool enable);
+
+    void DisableHealthBars();
+
+    void EnableLvlEndUI(bool enable);
+
+    /// <summary>Opens the result screen, won or lost.</summary>
+    void CalculateGameoverData(bool win);
+
+    /// <summary>Hides the result screen's reward group and every star object (the lost form).</summary>
+    void HideRewardsAndStars();
+
+    void AddNotification(int index);
+
+    /// <summary>Binds the HUD's skip button to the mission intro's jump forward.</summary>
+    void BindSkipTimeline(Action skip);
+}

@@ -1,0 +1,30 @@
+using Hardpoint.Platform.Core;
+
+namespace Hardpoint.Game.Mission;
+
+/// <summary>
+/// The run-time resources the level set-up draws on: the gun models by gun index. Loaded once from the
+/// "resources" asset.
+/// </summary>
+public sealed class RuntimeResources
+{
+    public const string ResourceName = "resources";
+
+    /// <summary>Gun model templates by gun index, created in the player's weapon holder.</summary>
+    public GameObject[] weapons = [];
+
+    /// <summary>The run-time resources of this run, or null (with an error line on every call) when they are missing.</summary>
+    public static RuntimeResources? Instance
+    {
+        get
+        {
+            var asset = Runtime.Current.Resources.Contains(ResourceName) ? Resources.Load<RuntimeResources>(ResourceName) : null;
+            if (asset is null)
+            {
+                Log.Error("There Are No Resources In The Resources Folder");
+            }
+
+            return asset;
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using System.Text.Json.Nodes;
+using Hardpoint.Content.Levels;
+using Hardpoint.Content.Mission;
+using Hardpoint.Game.Progress;
+
+namespace Hardpoint.Content.Tests.Levels;
+
+public sealed class LevelFileTests
+{
+    [Fact]
+    public void EveryChapterFileLoadsAndMatchesTheSaveRecord()
+    {
+        var record = new GameData();
+        var catalogue = LevelCatalogue.Build();
+
+        Assert.Equal(record.chapters.Length, catalogue.chapters.Length);
+        for (var c = 0; c < catalogue.chapters.Length; c++)
+        {
+            Assert.NotNull(ChapterFiles.Load(c, out var error));
+            Assert.Null(error);
+            Assert.Equal(record.chapters[c].c_levels.Length, catalogue.chapters[c].levels.Length);
+            Assert.All(catalogue.chapters[c].levels, l => Assert.All(Enumerable.Range(0, l.subObjectives.Length), i => Assert.NotEmpty(l.Objective(i).description)));
+        }
+
+        Assert.Equal("MiddleEast", catalogue.chapters[0].levels[0].sceneName);
+        Assert.Equal([0, 1, 2], catalogue.chapters.SelectMany(c => c.levels).Select(l => l.levelType).Distinct().Order());
+        Assert.True(ChapterFiles.Load(7, out _)!.Levels[14].Mission.FinalChapter);
+    }
+
+    [Theory]
+    [InlineData("remove", "levels[2].mission.endDelay", "mission 3 (\"Dry Well\"): field \"mission.endDelay\" is missing")]
+    [InlineData("text", "levels[0].levelTime", "mission 1 (\"Dust Road\"): field \"levelTime\" should be a number, not text")]
+    [InlineData("cover", "levels[4].mission.covers[0].type", "mission 5 (\"Ridge Watch\"): field \"mission.covers[0].type\" is an unknown cover type \"Diagonal\"")]
+    public void ABadLevelFileIsReportedWithTheFileTheMissionAndTheField(string fault, string path, string expected)
+    {
+        var root = JsonNode.Parse(Packed(0))!;
+        var (parent, name) = Locate(root, path);
+        switch (fault)
+        {
+            case "remove":
+                parent.AsObject().Remove(name);
+                break;
+            case "text":
+                parent[name] = "six minutes";
+                break;
+            default:
+                parent[name] = "Diagonal";
+                break;
+        }
+
+        var error = Assert.Throws<LevelFileException>(() => LevelFileReader.Read("Levels/chapter1.json", root.ToJsonString(), ObjectiveTemplates.Names));
+
+        Assert.StartsWith("Levels/chapter1.json: " + expected, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheSlowMotionCurvesSlowTheGameWithoutEverStoppingIt()
+    {
+        foreach (var (curve, seconds) in new[] { (SlowMotionCurves.Kill(), 1f), (SlowMotionCurves.Ability(), 11f), (SlowMotionCurves.FinalShot(), 2f) })
+        {
+            var values = Enumerable.Range(0, 201).Select(i => curve.Evaluate(seconds * i / 200f)).ToArray();
+            Assert.All(values, v => Assert.InRange(v, 0.05f, 1f));
+            Assert.True(values.Min() < 0.5f);
+        }
+    }
+
+    private static string Packed(int chapter)
+    {
+        using var stream = typeof(ChapterFiles).Assembly.GetManifestResourceStream(ChapterFiles.FileName(chapter))!;
+        return new StreamReader(stream).ReadToEnd();
+    }
+
+    private static (JsonNode Parent, string Name) Locate(JsonNode root, string path)
+    {
+        var parts = path.Replace("[", ".", StringComparison.Ordinal).Replace("]", "", StringComparison.Ordinal).Split('.');
+        var node = root;
+        foreach (var part in parts[..^1])
+        {
+            node = int.TryParse(part, out var index) ? node[index]! : node[part]!;
+        }
+
+        return (node, parts[^1]);
+    }
+
+}

@@ -1,0 +1,62 @@
+using Hardpoint.Content.Mission;
+using Hardpoint.Game.Mission;
+using Hardpoint.Platform.Core;
+using Hardpoint.Platform.Rendering;
+using Hardpoint.Platform.Scenes;
+using Hardpoint.Platform.Services;
+using Hardpoint.Testing;
+
+namespace Hardpoint.Content.Tests.Levels;
+
+[Collection("Game")]
+public sealed class LevelStartTests
+{
+    [Fact]
+    public void TheLauncherStartsMiddleEastLevelOneBuiltFromItsFile()
+    {
+        var folder = Directory.CreateTempSubdirectory("hardpoint-level-").FullName;
+        PersistentData.Directory = folder;
+        try
+        {
+            using var run = new TestRuntime();
+            GameContent.Install();
+            SceneManager.LoadStartupScene(GameContent.StartupScene);
+
+            Assert.Null(LevelLauncher.Start(0, 0));
+            run.StepUntil(() => GameManager.Instance is { updates.Length: > 0 }, 400, "level 1 to start");
+
+            var mission = MissionManager.Instance!.currentMission!;
+            Assert.Equal("MiddleEast", SceneManager.GetActiveScene().Name);
+            Assert.StartsWith("Mission 1 ", mission.Name, StringComparison.Ordinal);
+            Assert.True(mission.GameObject.ActiveSelf);
+            Assert.Same(mission.SpawnPoint, GameObject.FindWithTag("Player")!.Transform.Parent);
+            Assert.Equal(2, MissionManager.Instance.objectives.Count);
+            Assert.Equal("Main Camera", Camera.Main!.Name);
+            Assert.Equal("MiddleEast", Camera.Main.GameObject.Scene!.Name);
+            Assert.Empty(run.Errors);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void TheLauncherRefusesALevelThatDoesNotExist()
+    {
+        var folder = Directory.CreateTempSubdirectory("hardpoint-level-").FullName;
+        PersistentData.Directory = folder;
+        try
+        {
+            using var run = new TestRuntime();
+            GameContent.Install();
+            SceneManager.LoadStartupScene(GameContent.StartupScene);
+
+            Assert.Contains("no chapter 9 level 0", LevelLauncher.Start(9, 0), StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,38 @@
+namespace Hardpoint.Desktop.Tests;
+
+public sealed class WindowTests
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
+
+    [Fact]
+    public void TheProgramDrawsTheStartupSceneAndWritesAScreenshotOfTheWindowsSize()
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Assert.Fail("DISPLAY is not set: run the window test under a virtual display, e.g. Xvfb :99 & DISPLAY=:99 dotnet test (./test.sh does this)");
+        }
+
+        using var folder = new TempFolder();
+        var shot = folder["shots/shot.png"];
+
+        var run = ProgramProcess.Run(Timeout, "--frames", "240", "--windowed", "960", "540", "--screenshot", shot, "--data-dir", folder.Path);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.True(File.Exists(shot), "no screenshot at " + shot + "\n" + run);
+        var image = PngImage.Read(shot);
+        Assert.Equal((960, 540), (image.Width, image.Height));
+        var counts = new Dictionary<int, int>();
+        for (var y = 0; y < image.Height; y++)
+        {
+            for (var x = 0; x < image.Width; x++)
+            {
+                var rgb = image.Rgb(x, y);
+                counts[rgb] = counts.GetValueOrDefault(rgb) + 1;
+            }
+        }
+
+        // A lit scene under a sky has shading everywhere; a blank or flat frame has a handful of colours.
+        Assert.True(counts.Count >= 500, "only " + counts.Count + " distinct colours in the screenshot");
+        Assert.True(counts.Values.Max() < image.Width * image.Height / 2, "one colour covers half the screenshot");
+    }
+}

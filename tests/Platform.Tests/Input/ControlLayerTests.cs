@@ -1,0 +1,143 @@
+using System.Numerics;
+using Hardpoint.Platform.Core;
+using Hardpoint.Platform.Input;
+using Hardpoint.Platform.Tests.UI;
+using Hardpoint.Platform.UI;
+using Hardpoint.Testing;
+using Hardpoint.Platform.Rendering;
+
+namespace Hardpoint.Platform.Tests.Input;
+
+public sealed class ControlLayerTests
+{
+    [Fact]
+    public void Fire1HeldForHalfASecondByTheScriptReadsHeldOnEveryFrame()
+    {
+        using var run = new TestRuntime(frameSeconds: 1f / 60f);
+        var script = ScriptedInput.Install();
+        var reader = new GameObject("Player").AddComponent<InputReader>();
+
+        script.HoldButton(ControlNames.Fire1, seconds: 0.5f);
+        run.StepFrames(32);
+
+        var frames = reader.buttonFrames;
+        Assert.All(frames.Take(30), f => Assert.True(f.Held));
+        Assert.Equal((true, true, false), frames[0]);
+        Assert.Equal(1, frames.Count(f => f.Down));
+        Assert.Equal((false, false, true), frames[30]);
+        Assert.Equal((false, false, false), frames[31]);
+    }
+
+    public static TheoryData<string, Action<ScriptedInput>> DesktopMappings => new()
+    {
+        { "left mouse button aims", s => s.SetMouseButton(0, true) },
+        { "right mouse button aims", s => s.SetMouseButton(1, true) },
+        { "right trigger fires", s => { s.State.GamepadConnected = true; s.State.GamepadAxes[(int)GamepadAxis.RightTrigger] = 0.9f; } },
+    };
+
+    [Theory]
+    [MemberData(nameof(DesktopMappings))]
+    public void TheDesktopDevicesHoldFire1(string mapping, Action<ScriptedInput> press)
+    {
+        using var run = new TestRuntime();
+        var script = ScriptedInput.Install();
+        var reader = new GameObject("Player").AddComponent<InputReader>();
+
+        press(script);
+        run.StepFrames(2);
+
+        Assert.True(reader.buttonFrames[^1].Held, mapping);
+    }
+
+    [Theory]
+    [InlineData(GamepadButton.West, KeyCode.R)]
+    [InlineData(GamepadButton.North, KeyCode.G)]
+    [InlineData(GamepadButton.East, KeyCode.S)]
+    [InlineData(GamepadButton.South, KeyCode.M)]
+    public void GamepadFaceButtonsPressTheAbilityKeysOnce(GamepadButton face, KeyCode key)
+    {
+        using var run = new TestRuntime();
+        var script = ScriptedInput.Install();
+        var reader = new GameObject("Player").AddComponent<InputReader>();
+        reader.key = key;
+        script.State.GamepadConnected = true;
+
+        script.State.GamepadButtons[(int)face] = true;
+        run.StepFrames(3);
+
+        Assert.Equal([true, false, false], reader.keyDowns);
+    }
+
+    [Fact]
+    public void MovingTheMouseLooksOnlyWhileAiming()
+    {
+        using var run = new TestRuntime();
+        var script = ScriptedInput.Install();
+        var reader = new GameObject("Player").AddComponent<InputReader>();
+
+        script.MoveMouseBy(new Vector2(50f, 0f));
+        run.Step();
+        script.SetMouseButton(1, true);
+        script.MoveMouseBy(new Vector2(50f, 0f));
+        run.Step();
+
+        Assert.Equal([0f, 5f], reader.axisValues);
+    }
+
+    [Fact]
+    public void AMousePressOnAButtonClicksItWithoutAiming()
+    {
+        using var ui = new UiFixture();
+        var clicks = new List<string>();
+        var canvas = UiFixture.Canvas("HUD");
+        UiFixture.Button(canvas.Rect, "Pause", new Vector2(100f, 100f), new Vector2(120f, 120f), clicks);
+        var reader = new GameObject("Player").AddComponent<InputReader>();
+
+        ui.Click(new Vector2(100f, 100f));
+        ui.Click(new Vector2(900f, 600f));
+
+        Assert.Equal(["Pause"], clicks);
+        Assert.Equal(1, reader.buttonFrames.Count(f => f.Down));
+        Assert.Equal(reader.buttonFrames.Count - 1, reader.buttonFrames.FindIndex(f => f.Up));
+    }
+
+    [Fact]
+    public void OneFingerHoldsTheFireButtonWhileAnotherLooksAround()
+    {
+        using var ui = new UiFixture();
+        var canvas = UiFixture.Canvas("Touch controls");
+        var look = RectTransform.Create("Look", canvas.Rect).Stretch();
+        look.GameObject.AddComponent<Image>().Color = Color.Clear;
+        look.GameObject.AddComponent<OnScreenLookArea>();
+        var fire = RectTransform.Create("Fire", canvas.Rect).Place(new Vector2(1f, 1f), new Vector2(-100f, -100f), new Vector2(200f, 200f));
+        fire.GameObject.AddComponent<Image>();
+        fire.GameObject.AddComponent<OnScreenButton>().ButtonName = ControlNames.Fire1;
+        var reader = new GameObject("Player").AddComponent<InputReader>();
+        reader.axis = ControlNames.MouseY;
+
+        ui.Script.Touch(0, new Vector2(1720f, 880f));
+        ui.Script.Touch(1, new Vector2(900f, 500f));
+        ui.Run.Step();
+        ui.Script.Touch(1, new Vector2(900f, 460f));
+        ui.Run.Step();
+        ui.Script.Lift(0);
+        ui.Script.Lift(1);
+        ui.Run.StepFrames(2);
+
+        Assert.Equal([true, true, false, false], reader.buttonFrames.Select(f => f.Held));
+        Assert.Equal([0f, 4f, 0f, 0f], reader.axisValues);
+    }
+
+    [Fact]
+    public void AnUnknownButtonReadsReleasedAndIsReportedOnce()
+    {
+        using var run = new TestRuntime();
+        var reader = new GameObject("Player").AddComponent<InputReader>();
+        reader.button = "Fire 1";
+
+        run.StepFrames(3);
+
+        Assert.All(reader.buttonFrames, f => Assert.False(f.Held));
+        Assert.Single(run.Errors, e => e.Text.Contains("\"Fire 1\"", StringComparison.Ordinal));
+    }
+}
