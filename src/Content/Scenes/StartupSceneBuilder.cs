@@ -15,14 +15,14 @@ public static class StartupSceneBuilder
     public static void Build(Scene scene)
     {
         RenderSettings.Reset();
-        RenderSettings.AmbientLight = new Color(0.42f, 0.40f, 0.38f);
+        RenderSettings.AmbientLight = new Color(0.30f, 0.29f, 0.28f);
         RenderSettings.SkyTop = new Color(0.30f, 0.50f, 0.80f);
-        RenderSettings.SkyHorizon = new Color(0.90f, 0.82f, 0.70f);
-        RenderSettings.FogColor = new Color(0.88f, 0.80f, 0.68f);
-        RenderSettings.FogStart = 30f;
-        RenderSettings.FogEnd = 140f;
+        RenderSettings.SkyHorizon = new Color(0.84f, 0.77f, 0.66f);
+        RenderSettings.FogColor = new Color(0.84f, 0.77f, 0.66f);
+        RenderSettings.FogStart = 25f;
+        RenderSettings.FogEnd = 75f;
 
-        var sand = new Material("Sand", Color.FromHex("#C8A877"));
+        var sand = new Material("Sand", Color.FromHex("#A88B60"));
         var concrete = new Material("Concrete", Color.FromHex("#9A968E"));
         var bag = new Material("Sandbag", Color.FromHex("#A38B5F"));
         var wood = new Material("Wood", Color.FromHex("#8A5A2E"));
@@ -30,10 +30,10 @@ public static class StartupSceneBuilder
 
         var sun = new GameObject("Sun");
         sun.Transform.Rotation = Rotation3.Euler(50f, -35f, 0f);
-        sun.AddComponent(new Light { Type = LightType.Directional, Color = new Color(1f, 0.95f, 0.85f), Intensity = 1.1f });
+        sun.AddComponent(new Light { Type = LightType.Directional, Color = new Color(1f, 0.95f, 0.85f), Intensity = 0.95f });
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = new Vector3(-7.5f, 4.2f, -10.5f);
+        camera.Transform.Position = new Vector3(-5.8f, 3.1f, -7.8f);
         camera.Transform.LookAt(new Vector3(0.5f, 0.8f, 1.5f));
         camera.AddComponent(new Camera { FieldOfView = 55f });
         camera.AddComponent<SlowOrbit>();
@@ -80,10 +80,10 @@ public static class StartupSceneBuilder
             var perRow = count - row;
             for (var i = 0; i < perRow; i++)
             {
-                var x = (i - (perRow - 1) / 2f) * 0.82f;
-                var placement = Matrix4x4.CreateScale(1f, 0.75f, 1.2f) *
+                var x = (i - (perRow - 1) / 2f) * 0.8f + (row % 2) * 0.05f;
+                var placement = Matrix4x4.CreateScale(0.6f, 0.95f, 1.05f) *
                     Matrix4x4.CreateRotationZ(MathF.PI / 2f) *
-                    Matrix4x4.CreateTranslation(x, 0.17f + row * 0.3f, 0f);
+                    Matrix4x4.CreateTranslation(x, 0.13f + row * 0.25f, 0f);
                 var shade = 0.9f + 0.1f * ((i + row) % 2);
                 parts.Add((bag, placement, new Color(shade, shade, shade)));
             }
