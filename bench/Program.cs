@@ -13,6 +13,7 @@ public static class Program
             ["save"] = SaveBench.Run,
             ["level"] = LevelBench.Run,
             ["animation"] = AnimationBench.Run,
+            ["ui"] = UiBench.Run,
         };
 
         if (which == "all")

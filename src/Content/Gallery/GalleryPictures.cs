@@ -37,7 +37,7 @@ internal static class GalleryPictures
         Loop(sweep, 2f);
         UiKit.Icon(RectTransform.Create("Clock", ring).Stretch(34f, 34f, 34f, 34f), SpriteNames.SlowMotion);
 
-        UiKit.Label(UiKit.At(column, "Texts Header", 0f, 336f, width, 44f), "Gallery/Texts", 34f).Color = UiKit.Accent;
+        UiGallery.Header(UiKit.At(column, "Texts Header", 0f, 336f, width, 44f), "Gallery/Texts");
         var paragraph = UiKit.At(column, "Paragraph", 0f, 386f, width, 150f);
         UiKit.Panel(paragraph, Color.FromHex("#2A323D"));
         UiKit.Label(RectTransform.Create("Text", paragraph).Stretch(20f, 14f, 20f, 14f), "Gallery/Wrapped", 28f, TextAlignment.UpperLeft);
@@ -66,7 +66,7 @@ internal static class GalleryPictures
 
     private static void Loop(Image image, float seconds) =>
         Tweens.To(() => image.FillAmount, v => image.FillAmount = v, 1f, seconds, image)
-            .From(Vector4.Zero).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
+            .From(0f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
 
     private static void HudSample(RectTransform area)
     {

@@ -43,8 +43,18 @@ public static class UiGallery
     private static RectTransform Column(RectTransform canvas, string name, float x, string headerTerm)
     {
         var column = UiKit.At(canvas, name, x, 100f, ColumnWidth, 960f);
-        UiKit.Label(UiKit.At(column, "Header", 0f, 0f, ColumnWidth, 44f), headerTerm, 34f).Color = UiKit.Accent;
+        Header(UiKit.At(column, "Header", 0f, 0f, ColumnWidth, 44f), headerTerm);
         return column;
+    }
+
+    /// <summary>A section heading that shrinks rather than wraps in the longer languages.</summary>
+    internal static void Header(RectTransform rect, string term)
+    {
+        var header = UiKit.Label(rect, term, 34f);
+        header.Color = UiKit.Accent;
+        header.BestFit = true;
+        header.MinFontSize = 18f;
+        header.Wrap = false;
     }
 
     private static void LanguageButtons(RectTransform canvas)
@@ -99,7 +109,7 @@ public static class UiGallery
 
     private static void SpriteSheet(RectTransform column)
     {
-        UiKit.Label(UiKit.At(column, "Sprites Header", 0f, 306f, ColumnWidth, 44f), "Gallery/Sprites", 34f).Color = UiKit.Accent;
+        Header(UiKit.At(column, "Sprites Header", 0f, 306f, ColumnWidth, 44f), "Gallery/Sprites");
         var sheet = UiKit.At(column, "Sprite Sheet", 0f, 356f, ColumnWidth, 600f);
         var grid = sheet.GameObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(85f, 108f);

@@ -99,6 +99,14 @@ public sealed class InputSystem : IEngineService
     /// <summary>Ends one hold of a named button.</summary>
     public void ReleaseButton(string name) => ButtonFor(name).Release();
 
+    /// <summary>Presses and lets go of a named button within this frame: it reads down and up once, never held.</summary>
+    public void TapButton(string name)
+    {
+        var control = ButtonFor(name);
+        control.Hold();
+        control.Release();
+    }
+
     /// <summary>Holds a key on behalf of an on-screen control or a script; pair each with <see cref="ReleaseKey"/>.</summary>
     public void HoldKey(KeyCode key) => keys[(int)key].Hold();
 

@@ -129,6 +129,27 @@ public sealed class ControlLayerTests
     }
 
     [Fact]
+    public void ATapWithinOneFrameReadsDownAndUpButNeverHeld()
+    {
+        using var ui = new UiFixture();
+        var canvas = UiFixture.Canvas("Touch controls");
+        var reload = RectTransform.Create("Reload", canvas.Rect).Place(Vector2.Zero, new Vector2(100f, 100f), new Vector2(120f, 120f));
+        reload.GameObject.AddComponent<Image>();
+        reload.GameObject.AddComponent<OnScreenButton>().Key = KeyCode.R;
+        var reader = new GameObject("Player").AddComponent<InputReader>();
+        ui.Run.Step();
+
+        ui.Run.Runtime.Service<InputSystem>().TapButton(ControlNames.Fire1);
+        ui.Script.Touch(3, new Vector2(160f, 160f));
+        ui.Run.Step();
+        ui.Script.Lift(3);
+        ui.Run.StepFrames(2);
+
+        Assert.Equal((false, true, true), reader.buttonFrames[1]);
+        Assert.Equal([false, true, false, false], reader.keyDowns);
+    }
+
+    [Fact]
     public void AnUnknownButtonReadsReleasedAndIsReportedOnce()
     {
         using var run = new TestRuntime();

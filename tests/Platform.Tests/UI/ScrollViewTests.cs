@@ -101,14 +101,12 @@ public sealed class ScrollViewTests
 
         Assert.Empty(clicks);
         var clip = view.Rect.WindowBounds;
-        foreach (var item in UiSystem_Current().DrawList.Items)
+        foreach (var item in UiSystem.Current.DrawList.Items)
         {
             Assert.True(item.Clipped);
             Assert.Equal(clip, item.Clip);
         }
     }
-
-    private static UiSystem UiSystem_Current() => UiSystem.Current;
 
     private static (ScrollRect View, List<string> Clicks) LevelStrip()
     {

@@ -82,7 +82,7 @@ public sealed class EventSystem
             }
         }
 
-        if (Selected is not null && !Selected.ActiveInHierarchy)
+        if (Selected is not null && (!Selected.IsAlive || !Selected.ActiveInHierarchy))
         {
             SetSelected(null);
         }

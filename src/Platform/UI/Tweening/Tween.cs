@@ -139,6 +139,9 @@ public sealed class Tween
         return this;
     }
 
+    /// <summary>Starts a number tween from a given value.</summary>
+    public Tween From(float value) => From(new Vector4(value, 0f, 0f, 0f));
+
     /// <summary>The number of shakes or punch swings over the duration, and how far a punch swings back (0 to 1).</summary>
     public Tween SetVibrato(int count, float backSwing = 1f)
     {

@@ -83,7 +83,7 @@ public sealed class ScrollRect : UiBehaviour, IBeginDragHandler, IDragHandler, I
 
             var view = Viewport.Rect;
             var (min, size) = ContentBounds(Content.AnchoredPosition);
-            return new Vector2(Fraction(view.X - min.X, size.X - view.Width), Fraction(view.Y - min.Y, size.Y - view.Height));
+            return new Vector2(ScrollMath.Fraction(view.X - min.X, size.X - view.Width), ScrollMath.Fraction(view.Y - min.Y, size.Y - view.Height));
         }
 
         set
@@ -163,7 +163,7 @@ public sealed class ScrollRect : UiBehaviour, IBeginDragHandler, IDragHandler, I
         else if (MovementType == ScrollMovement.Elastic)
         {
             var view = Viewport.Rect.Size;
-            position += offset - new Vector2(Rubber(offset.X, view.X), Rubber(offset.Y, view.Y));
+            position += offset - new Vector2(ScrollMath.Rubber(offset.X, view.X), ScrollMath.Rubber(offset.Y, view.Y));
         }
 
         SetContentPosition(position);
@@ -249,49 +249,11 @@ public sealed class ScrollRect : UiBehaviour, IBeginDragHandler, IDragHandler, I
             return;
         }
 
-        var velocity = Velocity;
-        for (var axis = 0; axis < 2; axis++)
-        {
-            var speed = axis == 0 ? velocity.X : velocity.Y;
-            var value = axis == 0 ? position.X : position.Y;
-            var off = axis == 0 ? offset.X : offset.Y;
-            if (MovementType == ScrollMovement.Elastic && off != 0f)
-            {
-                value = Mathf.SmoothDamp(value, value + off, ref speed, Elasticity, dt);
-                if (MathF.Abs(speed) < 1f)
-                {
-                    speed = 0f;
-                    var rest = OffsetToBounds(axis == 0 ? new Vector2(value, position.Y) : new Vector2(position.X, value));
-                    value += axis == 0 ? rest.X : rest.Y;
-                }
-            }
-            else if (Inertia)
-            {
-                speed *= MathF.Pow(DecelerationRate, dt);
-                if (MathF.Abs(speed) < 1f)
-                {
-                    speed = 0f;
-                }
-
-                value += speed * dt;
-            }
-            else
-            {
-                speed = 0f;
-            }
-
-            if (axis == 0)
-            {
-                velocity.X = speed;
-                position.X = value;
-            }
-            else
-            {
-                velocity.Y = speed;
-                position.Y = value;
-            }
-        }
-
+        var elastic = MovementType == ScrollMovement.Elastic;
+        var (x, speedX) = ScrollMath.GlideAxis(position.X, Velocity.X, offset.X, dt, elastic, Elasticity, Inertia, DecelerationRate);
+        var (y, speedY) = ScrollMath.GlideAxis(position.Y, Velocity.Y, offset.Y, dt, elastic, Elasticity, Inertia, DecelerationRate);
+        position = new Vector2(x, y);
+        var velocity = new Vector2(speedX, speedY);
         if (MovementType == ScrollMovement.Clamped)
         {
             position += OffsetToBounds(position);
@@ -398,26 +360,9 @@ public sealed class ScrollRect : UiBehaviour, IBeginDragHandler, IDragHandler, I
         var view = Viewport.Rect;
         var (min, size) = ContentBounds(anchoredPosition);
         return new Vector2(
-            Horizontal ? AxisOffset(min.X, size.X, view.X, view.Width) : 0f,
-            Vertical ? AxisOffset(min.Y, size.Y, view.Y, view.Height) : 0f);
+            Horizontal ? ScrollMath.AxisOffset(min.X, size.X, view.X, view.Width) : 0f,
+            Vertical ? ScrollMath.AxisOffset(min.Y, size.Y, view.Y, view.Height) : 0f);
     }
-
-    private static float AxisOffset(float contentMin, float contentSize, float viewMin, float viewSize)
-    {
-        if (contentSize <= viewSize || contentMin > viewMin)
-        {
-            return viewMin - contentMin;
-        }
-
-        var contentMax = contentMin + contentSize;
-        var viewMax = viewMin + viewSize;
-        return contentMax < viewMax ? viewMax - contentMax : 0f;
-    }
-
-    private static float Rubber(float overStretch, float viewSize) =>
-        viewSize <= 0f ? 0f : (1f - 1f / (MathF.Abs(overStretch) * 0.55f / viewSize + 1f)) * viewSize * MathF.Sign(overStretch);
-
-    private static float Fraction(float travelled, float range) => range <= 0f ? 0f : Math.Clamp(travelled / range, 0f, 1f);
 
     private void SetContentPosition(Vector2 position)
     {

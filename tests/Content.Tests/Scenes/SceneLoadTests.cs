@@ -1,0 +1,60 @@
+using Hardpoint.Content.Localization;
+using Hardpoint.Platform.Core;
+using Hardpoint.Platform.Scenes;
+using Hardpoint.Platform.Services;
+using Hardpoint.Testing;
+
+namespace Hardpoint.Content.Tests.Scenes;
+
+[Collection("Game")]
+public sealed class SceneLoadTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("hardpoint-scenes-").FullName;
+
+    public SceneLoadTests() => PersistentData.Directory = folder;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    public static TheoryData<string> SceneNames()
+    {
+        using var run = new TestRuntime();
+        GameContent.Install();
+        var names = new TheoryData<string>();
+        foreach (var name in SceneManager.RegisteredNames.Order(StringComparer.Ordinal))
+        {
+            names.Add(name);
+        }
+
+        return names;
+    }
+
+    [Theory]
+    [MemberData(nameof(SceneNames))]
+    public void EveryRegisteredSceneBuildsAndRunsWithoutErrors(string sceneName)
+    {
+        using var run = new TestRuntime();
+        GameContent.Install();
+        SceneManager.LoadStartupScene(GameContent.StartupScene);
+        if (sceneName != GameContent.StartupScene)
+        {
+            SceneManager.LoadScene(sceneName, LoadSceneMode.Additive);
+        }
+
+        run.StepFrames(120);
+
+        Assert.Empty(run.Errors.Select(e => e.Text));
+        Assert.NotNull(SceneManager.GetSceneByName(sceneName));
+    }
+
+    [Fact]
+    public void EveryLanguageHasEveryTermOfTheEnglishTable()
+    {
+        var tables = GameTerms.Load();
+
+        var english = tables[0].Terms.Keys.ToHashSet();
+        Assert.Equal(GameTerms.Files.Length, tables.Count);
+        Assert.NotEmpty(english);
+        Assert.All(tables, table => Assert.Equal(english, table.Terms.Keys.ToHashSet()));
+        Assert.All(tables, table => Assert.DoesNotContain(table.Terms.Values, string.IsNullOrWhiteSpace));
+    }
+}
