@@ -14,6 +14,9 @@ public static class Program
             ["level"] = LevelBench.Run,
             ["animation"] = AnimationBench.Run,
             ["ui"] = UiBench.Run,
+            ["combat"] = CombatBench.Run,
+            ["effects"] = EffectsBench.Run,
+            ["player"] = PlayerBench.Run,
         };
 
         if (which == "all")

@@ -1,6 +1,11 @@
+using Hardpoint.Content.Audio;
+using Hardpoint.Content.Effects;
+using Hardpoint.Content.Combat;
 using Hardpoint.Content.Gallery;
+using Hardpoint.Content.Hud;
 using Hardpoint.Content.Localization;
 using Hardpoint.Content.Mission;
+using Hardpoint.Content.Player;
 using Hardpoint.Content.Scenes;
 using Hardpoint.Platform.Scenes;
 
@@ -16,8 +21,13 @@ public static class GameContent
     public static void Install()
     {
         GameTerms.Install();
+        AudioContent.Install();
+        EffectsContent.Install();
         SceneManager.Register(StartupScene, StartupSceneBuilder.Build);
         SceneManager.Register(UiGallery.SceneName, UiGallery.Build);
         LevelContent.Install();
+        CombatContent.Install();
+        PlayerContent.Install();
+        HudPrefab.Install();
     }
 }

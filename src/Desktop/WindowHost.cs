@@ -1,10 +1,15 @@
 using System.Diagnostics;
+using Hardpoint.Desktop.Audio;
 using Hardpoint.Desktop.CommandLine;
 using Hardpoint.Desktop.Diagnostics;
+using Hardpoint.Desktop.Input;
 using Hardpoint.Desktop.Rendering;
 using Hardpoint.Desktop.Text;
+using Hardpoint.Desktop.UI;
+using Hardpoint.Platform.Audio;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Rendering;
+using Hardpoint.Platform.UI;
 using Raylib_cs;
 
 namespace Hardpoint.Desktop;
@@ -26,6 +31,9 @@ public sealed class WindowHost : IDisposable
     private readonly FrameOverlay overlay;
     private readonly FrameStats stats = new();
     private readonly FramePacer pacer = new();
+    private readonly RaylibAudioOutput audio;
+    private readonly UiPass ui = new();
+    private readonly CursorControl cursor = new();
 
     private WindowHost(Runtime runtime, HostOptions options)
     {
@@ -33,6 +41,10 @@ public sealed class WindowHost : IDisposable
         this.options = options;
         labels = new LabelRenderer(text);
         overlay = new FrameOverlay(text);
+        TextMetrics.Measurer = ui.Measurer;
+        Platform.Input.Input.Device = new RaylibInputDevice();
+        audio = RaylibAudioOutput.Open();
+        runtime.Service<AudioSystem>().Output = audio;
     }
 
     /// <summary>Opens the window, runs frames until the player or the command line ends them; returns the exit code.</summary>
@@ -50,6 +62,9 @@ public sealed class WindowHost : IDisposable
         try
         {
             Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+
+            // Esc is the game's back button; closing the window still quits.
+            Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(0);
             if (options.FullScreen)
             {
@@ -68,6 +83,9 @@ public sealed class WindowHost : IDisposable
     /// <inheritdoc/>
     public void Dispose()
     {
+        runtime.Service<AudioSystem>().Output = new NullAudioOutput();
+        audio.Dispose();
+        ui.Dispose();
         world.Dispose();
         text.Dispose();
     }
@@ -109,7 +127,7 @@ public sealed class WindowHost : IDisposable
         }
 
         Log.Debug(FormattableString.Invariant(
-            $"{frames} frames at {Screen.Width} x {Screen.Height}: {stats.RunIntervalMs:F2} ms per frame, {stats.RunBusyMs:F2} ms busy (after {FrameStats.WarmUpFrames} warm-up frames), {world.DrawCalls} draw calls"));
+            $"{frames} frames at {Screen.Width} x {Screen.Height}: {stats.RunIntervalMs:F2} ms per frame, {stats.RunBusyMs:F2} ms busy (after {FrameStats.WarmUpFrames} warm-up frames), {world.DrawCalls} draw calls; UI {ui.AverageMs:F2} ms per frame, {ui.DrawCalls} draw calls, {ui.QuadCount} quads"));
         return exitCode;
     }
 
@@ -122,17 +140,21 @@ public sealed class WindowHost : IDisposable
         {
             overlay.Visible = !overlay.Visible;
         }
+
+        cursor.Apply();
     }
 
     // Returns false when the screenshot of the last frame could not be written.
     private bool DrawFrame(bool last)
     {
         int width = Screen.Width, height = Screen.Height;
+        ui.Prepare(runtime);
         world.Render(runtime, width, height);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         world.Present(width, height);
         labels.Draw(runtime, width, height);
+        ui.Draw(runtime, width, height);
         overlay.Draw(stats, world.DrawCalls, world.MeshCount, runtime.UpdateCount, world.TargetWidth, world.TargetHeight);
         var written = !last || options.ScreenshotPath is not { } path || ScreenCapture.Write(path);
         Raylib.EndDrawing();

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Hardpoint.Content.Hud;
 using Hardpoint.Content.Mission;
+using Hardpoint.Content.Player;
 using Hardpoint.Game.Mission;
 using Hardpoint.Game.Progress;
+using Hardpoint.Platform.Audio;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Mathematics;
 using Hardpoint.Platform.Rendering;
@@ -54,9 +57,16 @@ public static class ChapterSceneBuilder
         var levelEnd = new GameObject("Level End Panels");
         var offers = new[] { new GameObject("Double Reward Panel", levelEnd.Transform), new GameObject("Rate Us Panel", levelEnd.Transform) };
         levelEnd.SetActive(false);
-        new GameObject("Level End").AddComponent(new InAppController { mainIAP = levelEnd, childIAP = new GameObject("Result Screen"), panel = offers });
-        models.Figure("Player", new Pose(Vector3.Zero, 0f), null, isPlayer: true).Tag = Statics.Instance.playerTag;
-        BuildCamera(file.Levels[Math.Clamp(DataHandler.Instance?.SelectedLevelIndex ?? 0, 0, file.Levels.Count - 1)].Mission);
+        var levelEndStep = new GameObject("Level End").AddComponent(new InAppController { mainIAP = levelEnd, childIAP = new GameObject("Result Screen"), panel = offers });
+
+        // The in-level HUD (Content/Hud): its result screen is the one the level-end step opens.
+        levelEndStep.childIAP = HudPrefab.Build().resultScreen;
+
+        var selectedLevel = file.Levels[Math.Clamp(DataHandler.Instance?.SelectedLevelIndex ?? 0, 0, file.Levels.Count - 1)];
+        BuildCamera(selectedLevel.Mission);
+
+        // The player's soldier and camera rig (player content).
+        PlayerContent.PlacePlayer(selectedLevel.LevelType);
         new GameObject("Game Manager").AddComponent(new GameManager { lvlSound = sceneName });
     }
 
@@ -66,10 +76,12 @@ public static class ChapterSceneBuilder
         var go = new GameObject(index < 0 ? "Trial Mission" : "Mission " + (index + 1) + " " + level.Title, parent);
         var spawn = new GameObject("Spawn Point", go.Transform);
         spawn.Transform.SetPositionAndRotation(entry.Spawn.Position, entry.Spawn.Rotation);
+        var chain = new List<(GameObject, CoverEntry)>(entry.Covers.Count);
         for (var c = 0; c < entry.Covers.Count; c++)
         {
             var cover = entry.Covers[c];
             var point = new GameObject("Cover Point " + (c + 1) + " " + cover.Type + (cover.Final ? " final" : ""), go.Transform);
+            chain.Add((point, cover));
             point.Transform.SetPositionAndRotation(cover.Pose.Position, cover.Pose.Rotation);
             foreach (var piece in cover.SetPieces)
             {
@@ -90,6 +102,9 @@ public static class ChapterSceneBuilder
             SpawnPoint = spawn.Transform,
         });
         go.SetActive(false);
+
+        // The player's cover chain along the mission's cover points (player content).
+        PlayerContent.AddCoverChain(go, chain);
         return mission;
     }
 
@@ -108,6 +123,9 @@ public static class ChapterSceneBuilder
         var ground = new GameObject("Ground");
         ground.Transform.Position = new Vector3(0f, 0f, 40f);
         ground.AddComponent<MeshRenderer>().With(Primitives.Plane(220f, 220f), new Material("Ground", palette.Ground));
+
+        // The floor the soldiers' navigation walks on (player content).
+        PlayerContent.AddWalkableGround(ground, 220f);
     }
 
     // Over the player's shoulder toward the first cover, where the player's camera rig will take over.
@@ -119,5 +137,6 @@ public static class ChapterSceneBuilder
         camera.Transform.Position = spawn + new Vector3(1.2f, 2.4f, -4.5f);
         camera.Transform.LookAt(look);
         camera.AddComponent(new Camera { FieldOfView = 55f, FarClipPlane = 400f });
+        camera.AddComponent<AudioListener>();
     }
 }

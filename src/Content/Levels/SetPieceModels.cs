@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hardpoint.Content.Player;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Mathematics;
 using Hardpoint.Platform.Rendering;
@@ -62,6 +63,9 @@ public sealed class SetPieceModels
         }
 
         model.AddComponent<MeshRenderer>().With(mesh, material);
+
+        // Solid to walk around and to shoot into (player content).
+        PlayerContent.AddObstacle(go, piece.Kind, s);
         return go;
     }
 

@@ -1,4 +1,6 @@
+using Hardpoint.Content.Combat;
 using Hardpoint.Content.Levels;
+using Hardpoint.Content.Player;
 using Hardpoint.Content.Scenes;
 using Hardpoint.Game.Mission;
 using Hardpoint.Platform.Core;
@@ -13,7 +15,7 @@ public static class LevelContent
     {
         var resources = Runtime.Current.Resources;
         resources.Register(LevelsResources.ResourceName, LevelCatalogue.Build);
-        resources.Register(RuntimeResources.ResourceName, () => new RuntimeResources());
+        resources.Register(RuntimeResources.ResourceName, () => PlayerContent.Dress(new RuntimeResources { weapons = CombatContent.Guns() }));
         SceneManager.Register(CustomSceneManager.MainMenuScene, InterimMenuBuilder.Build);
         ChapterSceneBuilder.RegisterAll();
     }

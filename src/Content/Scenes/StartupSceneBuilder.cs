@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hardpoint.Content.Progress;
 using Hardpoint.Game.Progress;
+using Hardpoint.Platform.Audio;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Mathematics;
 using Hardpoint.Platform.Rendering;
@@ -36,6 +37,7 @@ public static class StartupSceneBuilder
         camera.Transform.Position = new Vector3(-5.8f, 3.1f, -7.8f);
         camera.Transform.LookAt(new Vector3(0.5f, 0.8f, 1.5f));
         camera.AddComponent(new Camera { FieldOfView = 55f });
+        camera.AddComponent<AudioListener>();
         camera.AddComponent<SlowOrbit>();
 
         Place("Ground", Primitives.Plane(160f, 160f), sand, Vector3.Zero);

@@ -50,7 +50,7 @@ public sealed class DrawList
                 continue;
             }
 
-            (material.Transparent ? Transparent : Opaque).Add(new DrawItem(gpu, model, material, distanceSquared));
+            (material.Transparent ? Transparent : Opaque).Add(new DrawItem(gpu, model, material, distanceSquared, renderer.CastShadows));
         }
 
         Transparent.Sort(FarthestFirst);

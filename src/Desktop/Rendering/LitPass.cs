@@ -16,6 +16,10 @@ public sealed class LitPass : IDisposable
     private readonly ShaderProgram program;
     private readonly int mvp, model, normalMatrix, color, emission, glossiness, unlit, blended;
     private readonly int cameraPosition, ambient, sunDirection, sunColor, pointCount, points, pointColors, fogColor, fogRange;
+    private readonly int shadowMap, shadowMatrix, shadowParams;
+
+    // A texture unit of its own, so raylib's batch (which uses the first units) never rebinds the shadow map.
+    private const int ShadowTextureUnit = 7;
 
     /// <summary>Loads the lit shader.</summary>
     public LitPass()
@@ -38,7 +42,13 @@ public sealed class LitPass : IDisposable
         pointColors = program.Location("pointLightColors");
         fogColor = program.Location("fogColor");
         fogRange = program.Location("fogRange");
+        shadowMap = program.Location("shadowMap");
+        shadowMatrix = program.Location("shadowMatrix");
+        shadowParams = program.Location("shadowParams");
     }
+
+    /// <summary>The sun's shadow map for the next draws, or null for none.</summary>
+    public ShadowPass? Shadows { get; set; }
 
     /// <summary>Draws the opaque meshes; returns the draw calls made.</summary>
     public int DrawOpaque(DrawList list, in FrameView view, SceneLighting lights)
@@ -47,6 +57,7 @@ public sealed class LitPass : IDisposable
         SetFrameUniforms(view, lights);
         var calls = DrawItems(list.Opaque, view, isBlended: false);
         Rlgl.DisableShader();
+        UnbindShadows();
         return calls;
     }
 
@@ -65,6 +76,7 @@ public sealed class LitPass : IDisposable
         SetFrameUniforms(view, lights);
         var calls = DrawItems(list.Transparent, view, isBlended: true);
         Rlgl.DisableShader();
+        UnbindShadows();
         Rlgl.EnableDepthMask();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         return calls;
@@ -73,8 +85,31 @@ public sealed class LitPass : IDisposable
     /// <inheritdoc/>
     public void Dispose() => program.Dispose();
 
+    private void UnbindShadows()
+    {
+        Rlgl.ActiveTextureSlot(ShadowTextureUnit);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
+    }
+
     private void SetFrameUniforms(in FrameView view, SceneLighting lights)
     {
+        if (Shadows is { HasMap: true } shadows)
+        {
+            Rlgl.ActiveTextureSlot(ShadowTextureUnit);
+            Rlgl.EnableTexture(shadows.DepthTexture);
+            Rlgl.ActiveTextureSlot(0);
+            ShaderProgram.Set(shadowMap, ShadowTextureUnit);
+            ShaderProgram.Set(shadowMatrix, shadows.Frustum.ViewProjection);
+
+            // Texels across the map, world size of one texel, distance where shadows have faded out.
+            ShaderProgram.Set(shadowParams, new Vector3(ShadowPass.MapSize, shadows.Frustum.TexelWorldSize, shadows.Distance));
+        }
+        else
+        {
+            ShaderProgram.Set(shadowParams, Vector3.Zero);
+        }
+
         ShaderProgram.Set(cameraPosition, view.Position);
         ShaderProgram.Set(ambient, Rgb(RenderSettings.AmbientLight));
         ShaderProgram.Set(sunDirection, lights.SunDirection);
@@ -96,7 +131,15 @@ public sealed class LitPass : IDisposable
             ShaderProgram.Set(mvp, item.Model * view.ViewProjection);
             ShaderProgram.Set(model, item.Model);
             ShaderProgram.Set(normalMatrix, NormalMatrix(item.Model));
-            ShaderProgram.Set(color, material.Color.ToVector4());
+            var tint = material.Color.ToVector4();
+
+            // A see-through material (cover between the camera and the player) fades with the global value.
+            if (isBlended && material.GetFloat("_SeeThrough") > 0f)
+            {
+                tint.W *= ShaderGlobals.GetFloat("SeeThroughAlpha", 1f);
+            }
+
+            ShaderProgram.Set(color, tint);
             ShaderProgram.Set(emission, Rgb(material.Emission));
             ShaderProgram.Set(glossiness, Math.Clamp(material.Glossiness, 0f, 1f));
             ShaderProgram.Set(unlit, material.Unlit ? 1 : 0);

@@ -25,16 +25,22 @@ public sealed unsafe class ShaderProgram : IDisposable
     /// <summary>The GL program id.</summary>
     public uint Id => shader.Id;
 
+    /// <summary>The raylib shader, for drawing through raylib's own batch (full-screen passes).</summary>
+    public Shader Raw => shader;
+
     /// <summary>Loads "Shaders/NAME.vert" and "Shaders/NAME.frag"; a program that fails to compile is an error.</summary>
-    public static ShaderProgram Load(string name)
+    public static ShaderProgram Load(string name) => Load(name, name);
+
+    /// <summary>Loads a program from two differently named files, for programs that share a vertex shader.</summary>
+    public static ShaderProgram Load(string vertexName, string fragmentName)
     {
-        var program = Raylib.LoadShaderFromMemory(Source(name + ".vert"), Source(name + ".frag"));
+        var program = Raylib.LoadShaderFromMemory(Source(vertexName + ".vert"), Source(fragmentName + ".frag"));
         if (!Raylib.IsShaderValid(program) || program.Id == Rlgl.GetShaderIdDefault())
         {
-            throw new InvalidOperationException("the " + name + " shader did not compile; raylib's log above says why");
+            throw new InvalidOperationException("the " + fragmentName + " shader did not compile; raylib's log above says why");
         }
 
-        return new ShaderProgram(program, name);
+        return new ShaderProgram(program, fragmentName);
     }
 
     /// <summary>The location of a uniform; a uniform the shader does not use is logged once and ignored (−1).</summary>
@@ -60,6 +66,9 @@ public sealed unsafe class ShaderProgram : IDisposable
 
     /// <summary>Sets a vec3 uniform of the program in use.</summary>
     public static void Set(int location, Vector3 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);
+
+    /// <summary>Sets a vec2 uniform of the program in use.</summary>
+    public static void Set(int location, Vector2 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec2, 1);
 
     /// <summary>Sets a vec4 uniform of the program in use.</summary>
     public static void Set(int location, Vector4 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec4, 1);

@@ -8,8 +8,8 @@ namespace Hardpoint.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world through the main camera into a picture of the window's size times the render scale, then scales
-/// that picture onto the window. Passes: opaque meshes, the sky in the pixels left, transparent meshes; the sun's shadow map will be drawn
-/// from the same draw list before the main pass.
+/// that picture onto the window. Passes: the sun's shadow map from the frame's draw list, then into the picture the
+/// opaque meshes, the sky in the pixels left, transparent meshes, particles and lines; then the post effects over it.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
@@ -20,7 +20,11 @@ public sealed class WorldRenderer : IDisposable
     private readonly DrawList draws = new();
     private readonly LitPass lit = new();
     private readonly SkyPass sky = new();
+    private readonly ShadowPass shadows = new();
+    private readonly ParticlePass particles = new();
+    private readonly PostPass post = new();
     private RenderTexture2D target;
+    private RenderTexture2D shown;
 
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
@@ -34,13 +38,34 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>Height of the 3D picture in pixels.</summary>
     public int TargetHeight => target.Texture.Height;
 
-    /// <summary>Draws this frame's world into the 3D picture; call before the window's drawing.</summary>
+    /// <summary>Particle and line quads drawn last frame.</summary>
+    public int ParticleQuads => particles.QuadCount;
+
+    /// <summary>Whether the sun's shadows were drawn last frame.</summary>
+    public bool ShadowsDrawn => shadows.HasMap;
+
+    /// <summary>How far from the camera the sun's shadows reach.</summary>
+    public float ShadowDistance
+    {
+        get => shadows.Distance;
+        set => shadows.Distance = value;
+    }
+
+    /// <summary>Draws this frame's world into the 3D picture and runs the post effects; call before the window's drawing.</summary>
     public void Render(Runtime runtime, int windowWidth, int windowHeight)
     {
         FitTarget(windowWidth, windowHeight);
         DrawCalls = 0;
-        Raylib.BeginTextureMode(target);
         var camera = Camera.Main;
+        FrameView view = default;
+        if (camera is not null)
+        {
+            view = Prepare(runtime, camera);
+            DrawCalls += shadows.Draw(draws, view, camera.NearClipPlane, lights);
+            lit.Shadows = shadows;
+        }
+
+        Raylib.BeginTextureMode(target);
         if (camera is null)
         {
             Raylib.ClearBackground(NoCameraColor);
@@ -49,19 +74,23 @@ public sealed class WorldRenderer : IDisposable
         {
             Raylib.ClearBackground(ToRaylib(camera.ClearToSky ? RenderSettings.SkyHorizon : camera.BackgroundColor));
             Rlgl.DrawRenderBatchActive();
-            DrawWorld(runtime, camera);
+            DrawWorld(runtime, camera, view);
         }
 
         Raylib.EndTextureMode();
+        shown = camera is null ? target : post.Apply(runtime, target);
+        DrawCalls += post.PassCount;
         meshes.EndFrame();
     }
 
-    /// <summary>Draws the 3D picture over the whole window.</summary>
+    /// <summary>Draws the 3D picture, after its post effects, over the whole window.</summary>
     public void Present(int windowWidth, int windowHeight)
     {
+        var picture = shown.Id != 0 ? shown : target;
+
         // Render textures are stored bottom-up: a negative source height turns the picture the right way.
-        var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
-        Raylib.DrawTexturePro(target.Texture, source, new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        var source = new Rectangle(0, 0, picture.Texture.Width, -picture.Texture.Height);
+        Raylib.DrawTexturePro(picture.Texture, source, new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
     }
 
     /// <inheritdoc/>
@@ -76,19 +105,26 @@ public sealed class WorldRenderer : IDisposable
         meshes.Dispose();
         lit.Dispose();
         sky.Dispose();
+        shadows.Dispose();
+        particles.Dispose();
+        post.Dispose();
     }
 
     /// <summary>An engine colour as raylib's 8-bit one.</summary>
     public static Raylib_cs.Color ToRaylib(Platform.Rendering.Color c) =>
         new((byte)(Math.Clamp(c.R, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.G, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.B, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.A, 0f, 1f) * 255f + 0.5f));
 
-    private void DrawWorld(Runtime runtime, Camera camera)
+    private FrameView Prepare(Runtime runtime, Camera camera)
     {
         var aspect = (float)target.Texture.Width / Math.Max(1, target.Texture.Height);
         var view = FrameView.Create(camera.ViewMatrix, camera.FieldOfView, camera.NearClipPlane, camera.FarClipPlane, aspect);
         lights.Gather(runtime.Components<Light>().Items);
         draws.Gather(runtime.Components<MeshRenderer>().Items, camera, view, meshes);
+        return view;
+    }
 
+    private void DrawWorld(Runtime runtime, Camera camera, in FrameView view)
+    {
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         DrawCalls += lit.DrawOpaque(draws, view, lights);
@@ -100,6 +136,7 @@ public sealed class WorldRenderer : IDisposable
         }
 
         DrawCalls += lit.DrawTransparent(draws, view, lights);
+        DrawCalls += particles.Draw(runtime, view);
         Rlgl.DisableDepthTest();
     }
 

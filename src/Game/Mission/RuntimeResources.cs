@@ -1,3 +1,4 @@
+using Hardpoint.Game.Player;
 using Hardpoint.Platform.Core;
 
 namespace Hardpoint.Game.Mission;
@@ -12,6 +13,15 @@ public sealed class RuntimeResources
 
     /// <summary>Gun model templates by gun index, created in the player's weapon holder.</summary>
     public GameObject[] weapons = [];
+
+    /// <summary>The playable characters' tunings by character index; index 3 is the sniper levels' body.</summary>
+    public CharacterStats[] characterStats = [];
+
+    /// <summary>The camera rig's tunings: normal levels, sniper levels, machine-gun levels.</summary>
+    public CameraValues[] cameraStats = [];
+
+    /// <summary>True when the run has run-time resources to load.</summary>
+    public static bool HasResources => Runtime.Current.Resources.Contains(ResourceName);
 
     /// <summary>The run-time resources of this run, or null (with an error line on every call) when they are missing.</summary>
     public static RuntimeResources? Instance

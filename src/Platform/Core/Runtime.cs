@@ -50,6 +50,7 @@ public sealed class Runtime : IDisposable
         MainThread.Bind();
         Application.ResetForNewRun();
         Rendering.RenderSettings.Reset();
+        Rendering.ShaderGlobals.Reset();
     }
 
     /// <summary>The current run; one is created on first use when none exists.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Hardpoint.Platform.Core;
 
@@ -151,10 +150,9 @@ public static class KeyValueStore
         }
         catch (JsonException exception)
         {
-            var aside = path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
             try
             {
-                File.Move(path, aside, overwrite: true);
+                var aside = PersistentData.MoveAside(path, "damaged");
                 Log.Error(FileName + " could not be read (" + exception.Message + "); it was moved to " + aside + " and the settings start empty");
             }
             catch (IOException moveFailure)

@@ -38,8 +38,8 @@ public sealed class PersistenceTests : IDisposable
         Assert.False(KeyValueStore.HasKey("chapter"));
         KeyValueStore.SetInt("chapter", 1);
 
-        Assert.Single(Directory.GetFiles(folder, KeyValueStore.FileName + ".damaged-*"));
-        Assert.Equal("{ not json", File.ReadAllText(Directory.GetFiles(folder, KeyValueStore.FileName + ".damaged-*")[0]));
+        Assert.Single(Directory.GetFiles(folder, KeyValueStore.FileName + ".damaged*"));
+        Assert.Equal("{ not json", File.ReadAllText(Directory.GetFiles(folder, KeyValueStore.FileName + ".damaged*")[0]));
     }
 
     [Fact]

@@ -23,6 +23,9 @@ uniform vec4 pointLights[MAX_POINT_LIGHTS];       // position, range
 uniform vec3 pointLightColors[MAX_POINT_LIGHTS];
 uniform vec3 fogColor;
 uniform vec3 fogRange;       // start, end, 1 when fog is on
+uniform sampler2D shadowMap; // the sun's depth map
+uniform mat4 shadowMatrix;   // world to the map's clip space
+uniform vec3 shadowParams;   // texels across, world size of a texel, shadow distance; all 0 without a map
 
 out vec4 finalColor;
 
@@ -30,6 +33,46 @@ vec3 specularOf(vec3 normal, vec3 toLight, vec3 toEye, float shininess)
 {
     vec3 halfway = normalize(toLight + toEye);
     return vec3(pow(max(dot(normal, halfway), 0.0), shininess) * glossiness);
+}
+
+// 1 in full sun, 0 in full shadow. The point is pushed off its surface by about a texel (more on surfaces that
+// face the sun at a glancing angle) so lit faces do not shadow themselves, and sixteen depth taps weighted as a
+// 3×3 texel box give soft edges.
+float sunlight(vec3 normal, vec3 toSun, float distanceToEye)
+{
+    if (shadowParams.x <= 0.0)
+    {
+        return 1.0;
+    }
+
+    float facing = clamp(dot(normal, toSun), 0.0, 1.0);
+    vec3 offset = normal * shadowParams.y * (1.0 + 2.0 * (1.0 - facing));
+    vec4 clip = shadowMatrix * vec4(worldPosition + offset, 1.0);
+    vec3 map = clip.xyz / clip.w * 0.5 + 0.5;
+    if (map.x <= 0.0 || map.x >= 1.0 || map.y <= 0.0 || map.y >= 1.0 || map.z >= 1.0)
+    {
+        return 1.0;
+    }
+
+    float depth = map.z - 0.0005;
+    vec2 texel = map.xy * shadowParams.x - 0.5;
+    vec2 base = floor(texel);
+    vec2 f = texel - base;
+    vec4 wx = vec4(1.0 - f.x, 1.0, 1.0, f.x);
+    vec4 wy = vec4(1.0 - f.y, 1.0, 1.0, f.y);
+    float lit = 0.0;
+    for (int j = 0; j < 4; j++)
+    {
+        for (int i = 0; i < 4; i++)
+        {
+            vec2 uv = (base + vec2(float(i) - 0.5, float(j) - 0.5)) / shadowParams.x;
+            lit += wx[i] * wy[j] * step(depth, texture(shadowMap, uv).r);
+        }
+    }
+
+    lit /= 9.0;
+    float fade = smoothstep(shadowParams.z * 0.8, shadowParams.z, distanceToEye);
+    return mix(lit, 1.0, fade);
 }
 
 void main()
@@ -47,7 +90,7 @@ void main()
         float shininess = mix(4.0, 96.0, glossiness);
 
         vec3 toSun = -normalize(sunDirection);
-        float sunFacing = max(dot(normal, toSun), 0.0);
+        float sunFacing = max(dot(normal, toSun), 0.0) * sunlight(normal, toSun, distanceToEye);
         vec3 diffuse = ambientLight + sunColor * sunFacing;
         vec3 specular = sunFacing > 0.0 ? sunColor * specularOf(normal, toSun, toEye, shininess) : vec3(0.0);
 

@@ -1,0 +1,82 @@
+using Hardpoint.Platform.Audio;
+using Hardpoint.Platform.Core;
+
+namespace Hardpoint.Content.Audio;
+
+/// <summary>
+/// The game's sounds as named resources ("Audio/RifleShot"). Each is synthesised from its recipe the first time it
+/// is loaded in a run and kept for the rest of it.
+/// </summary>
+public static class AudioContent
+{
+    private static readonly Dictionary<string, Func<float[]>> Recipes = BuildRecipes();
+
+    /// <summary>The names of every sound, without the "Audio/" prefix.</summary>
+    public static IReadOnlyCollection<string> Names => Recipes.Keys;
+
+    /// <summary>The names of the sounds made to repeat without a seam.</summary>
+    public static IReadOnlyCollection<string> LoopNames { get; } = ["HelicopterRotor", "EngineLoop", "MachineGunLoop"];
+
+    /// <summary>Registers every sound with the current run.</summary>
+    public static void Install()
+    {
+        foreach (var (name, recipe) in Recipes)
+        {
+            Runtime.Current.Resources.Register(AudioClip.ResourcePrefix + name, () => new AudioClip(name, recipe()));
+        }
+    }
+
+    /// <summary>Synthesises one sound by name, outside any run (for tests and tools).</summary>
+    public static AudioClip Synthesise(string name) =>
+        Recipes.TryGetValue(name, out var recipe) ? new AudioClip(name, recipe()) : throw new KeyNotFoundException("there is no sound called " + name);
+
+    private static Dictionary<string, Func<float[]>> BuildRecipes()
+    {
+        var recipes = new Dictionary<string, Func<float[]>>(StringComparer.Ordinal)
+        {
+            ["PistolShot"] = GunSounds.Pistol,
+            ["RifleShot"] = GunSounds.Rifle,
+            ["HeavyShot"] = GunSounds.Heavy,
+            ["SniperShot"] = GunSounds.Sniper,
+            ["MachineGunShot"] = GunSounds.MachineGun,
+            ["MachineGunSpinUp"] = GunSounds.SpinUp,
+            ["MachineGunLoop"] = GunSounds.MachineGunLoop,
+            ["MachineGunSpinDown"] = GunSounds.SpinDown,
+            ["Explosion"] = WorldSounds.Explosion,
+            ["ImpactDirt"] = ImpactSounds.Dirt,
+            ["ImpactConcrete"] = ImpactSounds.Concrete,
+            ["ImpactMetal"] = ImpactSounds.Metal,
+            ["ImpactWood"] = ImpactSounds.Wood,
+            ["ImpactFlesh"] = ImpactSounds.Flesh,
+            ["HelicopterRotor"] = WorldSounds.HelicopterRotor,
+            ["EngineLoop"] = WorldSounds.EngineLoop,
+            ["UiClick"] = InterfaceSounds.Click,
+            ["CoinsCollected"] = InterfaceSounds.Coin,
+            ["star"] = InterfaceSounds.Star,
+            ["SlowMotion"] = InterfaceSounds.SlowMotion,
+            ["Reload"] = HandlingSounds.Reload,
+            ["EmptyClick"] = HandlingSounds.EmptyClick,
+            ["GrenadePin"] = HandlingSounds.GrenadePin,
+        };
+
+        for (var i = 1; i <= 3; i++)
+        {
+            var variant = i;
+            recipes["Ricochet" + i] = () => ImpactSounds.Ricochet(variant);
+        }
+
+        for (var i = 1; i <= 4; i++)
+        {
+            var variant = i;
+            recipes["Footstep" + i] = () => WorldSounds.Footstep(variant);
+        }
+
+        for (var i = 1; i <= VoiceSounds.CryCount; i++)
+        {
+            var variant = i - 1;
+            recipes["DeathCry" + i] = () => VoiceSounds.DeathCry(variant);
+        }
+
+        return recipes;
+    }
+}

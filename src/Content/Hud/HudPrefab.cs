@@ -1,0 +1,48 @@
+using Hardpoint.Content.Gallery;
+using Hardpoint.Game.Combat;
+using Hardpoint.Game.Hud;
+using Hardpoint.Game.Mission;
+using Hardpoint.Platform.Core;
+using Hardpoint.Platform.Rendering;
+
+namespace Hardpoint.Content.Hud;
+
+/// <summary>
+/// Builds the in-level HUD into the gameplay scene being built: the floating health bars' canvas, the player's
+/// HUD with its controls, the result screen, the pause screen and the screen effects with the radial blur.
+/// Canvases, bottom to top: health bars 100, HUD 110, result 120, pause 130.
+/// </summary>
+public static class HudPrefab
+{
+    public const int HudSortingOrder = 110;
+    public const int ResultSortingOrder = 120;
+    public const int PauseSortingOrder = 130;
+
+    /// <summary>Registers the floating health bar template the enemies put on the HUD, and the HUD's gallery scenes.</summary>
+    public static void Install()
+    {
+        Runtime.Current.Resources.Register(HealthBar.ResourceName, HealthBarTemplate.Build);
+        HudGallery.RegisterAll();
+    }
+
+    /// <summary>Builds the HUD; the level-end step shows <see cref="PlayerCanvas.resultScreen"/> as its result.</summary>
+    public static PlayerCanvas Build()
+    {
+        UiKit.Canvas("Health Bar Canvas", HealthBar.CanvasSortingOrder);
+
+        var root = UiKit.Canvas("Player HUD", HudSortingOrder);
+        var hud = root.GameObject.AddComponent<PlayerCanvas>();
+        var pause = root.GameObject.AddComponent<PauseMenu>();
+        HudPlayLayer.Build(root, hud);
+        HudControls.Build(root, hud, pause);
+
+        ResultScreenBuilder.Build(UiKit.Canvas("Result Canvas", ResultSortingOrder), hud);
+        PauseScreenBuilder.Build(UiKit.Canvas("Pause Canvas", PauseSortingOrder), pause);
+
+        var effects = new GameObject("Screen Effects");
+        effects.AddComponent(new PostEffect { Shader = PostEffectShader.RadialBlur });
+        effects.AddComponent<RadialBlur>();
+        effects.AddComponent<EffectsManager>();
+        return hud;
+    }
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+using Hardpoint.Content.Gallery;
+using Hardpoint.Game.Hud;
+using Hardpoint.Platform.Rendering;
+using Hardpoint.Platform.UI;
+
+namespace Hardpoint.Content.Hud;
+
+/// <summary>The pause screen Esc opens: resume, restart, settings (opened from the main menu for now) and home.</summary>
+internal static class PauseScreenBuilder
+{
+    private const float ButtonWidth = 520f;
+
+    public static void Build(RectTransform canvas, PauseMenu pause)
+    {
+        var screen = RectTransform.Create("Pause Screen", canvas).Stretch();
+        HudStyle.Tint(screen, HudStyle.Dim).RaycastTarget = true;
+        pause.pausePanel = screen.GameObject.AddComponent<CanvasGroup>();
+
+        var panel = RectTransform.Create("Panel", screen).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640f, 640f));
+        UiKit.Panel(panel, UiKit.PanelColor);
+        UiKit.Label(UiKit.At(panel, "Title", 0f, 24f, 640f, 80f), "Menu/Pause", 52f, TextAlignment.MiddleCenter);
+        HudStyle.KeyHint(panel, "Esc", new Vector2(1f, 0f), new Vector2(-24f, 42f));
+        Button(panel, "Menu/Resume", pause.Resume, UiKit.Accent, 0);
+        Button(panel, "Menu/Restart", pause.Restart, Color.FromHex("#C9D2DE"), 1);
+        Button(panel, "Menu/Settings", null, Color.FromHex("#C9D2DE"), 2).Interactable = false;
+        Button(panel, "Menu/Home", pause.Home, Color.FromHex("#C9D2DE"), 3);
+        screen.GameObject.SetActive(false);
+    }
+
+    private static Platform.UI.Widgets.Button Button(RectTransform panel, string term, Action? click, Color color, int index) =>
+        UiKit.Button(UiKit.At(panel, term, (640f - ButtonWidth) / 2f, 130f + 118f * index, ButtonWidth, 96f), term, click, color);
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Hardpoint.Content.Characters;
+using Hardpoint.Game.Combat;
+using Hardpoint.Game.Enemies;
+using Hardpoint.Game.Mission;
+using Hardpoint.Game.Player;
+using Hardpoint.Platform.Animation;
+using Hardpoint.Platform.Core;
+using Hardpoint.Platform.Physics;
+using CharacterController = Hardpoint.Game.Player.CharacterController;
+
+namespace Hardpoint.Content.Player;
+
+/// <summary>
+/// The player's soldier as a level places it: tagged "Player", animated by the soldier controller with root
+/// motion, a body collider that is on only in cover, health, a weapon holder, the controller (the sniper's in
+/// sniper levels), the aiming bridge with its "AimPoint" and the input handler. The body itself is put on when
+/// the controller starts, from the chosen character's tuning.
+/// </summary>
+public static class PlayerPrefab
+{
+    public const int StartingHealth = 400;
+
+    public static CharacterController Create(Transform? parent, int levelType)
+    {
+        var go = new GameObject("Player", parent) { Tag = Statics.Instance.playerTag };
+        go.SetActive(false);
+        go.AddComponent(new Animator { Controller = SoldierAnimator.Controller, ApplyRootMotion = true });
+        go.AddComponent(new CapsuleCollider { Radius = 0.35f, Height = 1.8f, Direction = 1, Center = new Vector3(0f, 0.9f, 0f) });
+        go.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false, Mass = 80f });
+        go.AddComponent(new Actor { actorID = 0, actorName = "Player" });
+        go.AddComponent(new CharacterHealth { startingHealth = StartingHealth, currentHealth = StartingHealth, drawOnUI = false });
+        go.AddComponent<WeaponManager>();
+        var controller = levelType == 1 ? go.AddComponent<SniperController>() : go.AddComponent<CharacterController>();
+        go.AddComponent<AnimatorHook>();
+        go.AddComponent<InputHandler>();
+        var aim = new GameObject(AnimatorHook.AimPointName, go.Transform);
+        aim.Transform.LocalPosition = new Vector3(0.15f, 1.45f, 0.1f);
+        go.SetActive(true);
+        return controller;
+    }
+}

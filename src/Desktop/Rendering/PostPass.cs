@@ -1,0 +1,177 @@
+using System.Numerics;
+using Hardpoint.Platform.Core;
+using Hardpoint.Platform.Rendering;
+using Raylib_cs;
+
+namespace Hardpoint.Desktop.Rendering;
+
+/// <summary>
+/// Runs the enabled post effects over the rendered world, in their order, each from the last one's picture into a
+/// second picture of the same size, and says which picture to show. With no effect on, the world's own picture is shown.
+/// </summary>
+public sealed class PostPass : IDisposable
+{
+    private readonly List<PostEffect> ordered = new();
+    private readonly Program radial, fade, dirt, glitch;
+    private RenderTexture2D first;
+    private RenderTexture2D second;
+
+    /// <summary>Loads the effect programs.</summary>
+    public PostPass()
+    {
+        radial = new Program("radialblur", "amount", "samples", "gray");
+        fade = new Program("fade", "amount", "fadeColor");
+        dirt = new Program("lensdirt", "amount");
+        glitch = new Program("glitch", "amount", "time");
+    }
+
+    /// <summary>Full-screen passes drawn last frame.</summary>
+    public int PassCount { get; private set; }
+
+    /// <summary>Runs the effects over a picture; returns the picture to show (the source itself when none ran).</summary>
+    public RenderTexture2D Apply(Runtime runtime, RenderTexture2D source)
+    {
+        PassCount = 0;
+        ordered.Clear();
+        var effects = runtime.Components<PostEffect>().Items;
+        for (var i = 0; i < effects.Count; i++)
+        {
+            if (effects[i].IsActiveAndEnabled && Matters(effects[i]))
+            {
+                ordered.Add(effects[i]);
+            }
+        }
+
+        if (ordered.Count == 0)
+        {
+            return source;
+        }
+
+        ordered.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        Fit(source.Texture.Width, source.Texture.Height);
+        var from = source;
+        for (var i = 0; i < ordered.Count; i++)
+        {
+            var into = from.Id == first.Id ? second : first;
+            Run(ordered[i], from, into);
+            from = into;
+            PassCount++;
+        }
+
+        return from;
+    }
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+        Unload();
+        radial.Shader.Dispose();
+        fade.Shader.Dispose();
+        dirt.Shader.Dispose();
+        glitch.Shader.Dispose();
+    }
+
+    // An effect whose strength is 0 leaves the picture as it is, so it costs nothing.
+    private static bool Matters(PostEffect effect) => effect.Shader switch
+    {
+        PostEffectShader.RadialBlur => effect.Value("_EffectAmount", 0.1f) > 1e-4f || effect.Value("_EffectGrayAmount", 0f) > 1e-4f,
+        PostEffectShader.Fade => FadeAmount(effect) > 1e-4f,
+        PostEffectShader.LensDirt => effect.Value("_RadialAmount", 0.3f) > 1e-4f,
+        PostEffectShader.Glitch => effect.Value("_GlitchEffect", 0.3f) > 1e-4f,
+        _ => false,
+    };
+
+    private static float FadeAmount(PostEffect effect) => effect.Value("_FadeAmount", effect.Material.Color.A);
+
+    private void Run(PostEffect effect, RenderTexture2D from, RenderTexture2D into)
+    {
+        var program = effect.Shader switch
+        {
+            PostEffectShader.RadialBlur => radial,
+            PostEffectShader.Fade => fade,
+            PostEffectShader.LensDirt => dirt,
+            _ => glitch,
+        };
+
+        program.Shader.Use();
+        switch (effect.Shader)
+        {
+            case PostEffectShader.RadialBlur:
+                ShaderProgram.Set(program.A, Math.Clamp(effect.Value("_EffectAmount", 0.1f), 0f, 1f));
+                ShaderProgram.Set(program.B, Math.Clamp((int)MathF.Round(effect.Value("_Samples", 4f)), 2, 16));
+                ShaderProgram.Set(program.C, Math.Clamp(effect.Value("_EffectGrayAmount", 0f), 0f, 1f));
+                break;
+            case PostEffectShader.Fade:
+                var c = effect.Material.Color;
+                ShaderProgram.Set(program.A, Math.Clamp(FadeAmount(effect), 0f, 1f));
+                ShaderProgram.Set(program.B, new Vector3(c.R, c.G, c.B));
+                break;
+            case PostEffectShader.LensDirt:
+                ShaderProgram.Set(program.A, Math.Clamp(effect.Value("_RadialAmount", 0.3f), 0f, 1f));
+                break;
+            default:
+                ShaderProgram.Set(program.A, Math.Clamp(effect.Value("_GlitchEffect", 0.3f), 0f, 1f));
+                ShaderProgram.Set(program.B, Time.UnscaledTime);
+                break;
+        }
+
+        Rlgl.DisableShader();
+        Raylib.BeginTextureMode(into);
+        Raylib.BeginShaderMode(program.Shader.Raw);
+
+        // A negative height keeps the picture's bottom-up row order, so every pass and the window see it the same way.
+        Raylib.DrawTextureRec(from.Texture, new Rectangle(0, 0, from.Texture.Width, -from.Texture.Height), Vector2.Zero, Raylib_cs.Color.White);
+        Raylib.EndShaderMode();
+        Raylib.EndTextureMode();
+    }
+
+    private void Fit(int width, int height)
+    {
+        if (first.Id != 0 && first.Texture.Width == width && first.Texture.Height == height)
+        {
+            return;
+        }
+
+        Unload();
+        first = Make(width, height);
+        second = Make(width, height);
+    }
+
+    private static RenderTexture2D Make(int width, int height)
+    {
+        var texture = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture.Texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    private void Unload()
+    {
+        if (first.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(first);
+            Raylib.UnloadRenderTexture(second);
+            first = default;
+            second = default;
+        }
+    }
+
+    private sealed class Program
+    {
+        public Program(string name, string a, string? b = null, string? c = null)
+        {
+            Shader = ShaderProgram.Load("post", name);
+            A = Shader.Location(a);
+            B = b is null ? -1 : Shader.Location(b);
+            C = c is null ? -1 : Shader.Location(c);
+        }
+
+        public ShaderProgram Shader { get; }
+
+        public int A { get; }
+
+        public int B { get; }
+
+        public int C { get; }
+    }
+}

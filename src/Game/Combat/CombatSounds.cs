@@ -1,0 +1,58 @@
+using System.Numerics;
+using Hardpoint.Platform.Audio;
+using Hardpoint.Platform.Core;
+
+namespace Hardpoint.Game.Combat;
+
+/// <summary>
+/// The sounds of the fight by name (a gun's shot, a reload, an impact, an explosion, a death cry), each played
+/// once at a place in the world from the clip registered as "Audio/&lt;name&gt;".
+/// </summary>
+public static class CombatSounds
+{
+    public const string BulletImpact = "ImpactConcrete";
+    public const string Explosion = "Explosion";
+
+    // Clips by name, looked up once each, so a firefight neither builds resource names nor searches every shot.
+    [ThreadStatic]
+    private static Dictionary<string, AudioClip?>? clips;
+
+    [ThreadStatic]
+    private static Runtime? clipsRun;
+
+    /// <summary>Raised for every sound the fight makes, with the clip's name and where it is heard.</summary>
+    public static event Action<string, Vector3>? Played;
+
+    public static void Play(string clip, Vector3 position)
+    {
+        if (clip.Length == 0)
+        {
+            return;
+        }
+
+        Played?.Invoke(clip, position);
+        if (Clip(clip) is { } sound)
+        {
+            AudioSource.PlayClipAtPoint(sound, position);
+        }
+    }
+
+    private static AudioClip? Clip(string name)
+    {
+        var run = Runtime.Current;
+        if (clips is null || !ReferenceEquals(clipsRun, run))
+        {
+            clips = new Dictionary<string, AudioClip?>(StringComparer.Ordinal);
+            clipsRun = run;
+        }
+
+        if (!clips.TryGetValue(name, out var clip))
+        {
+            var resource = AudioClip.ResourcePrefix + name;
+            clip = run.Resources.Contains(resource) ? run.Resources.Load<AudioClip>(resource) : null;
+            clips[name] = clip;
+        }
+
+        return clip;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Hardpoint.Game.Combat;
+
+/// <summary>Something that can die once.</summary>
+public interface IKillable
+{
+    bool IsDead { get; set; }
+
+    void Kill();
+}

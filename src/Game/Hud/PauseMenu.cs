@@ -1,0 +1,123 @@
+using Hardpoint.Game.Mission;
+using Hardpoint.Platform.Core;
+using Hardpoint.Platform.Input;
+using Hardpoint.Platform.UI;
+
+namespace Hardpoint.Game.Hud;
+
+/// <summary>
+/// The in-level pause screen: Esc (or the pause button) stops the world and offers resume, restart, settings and
+/// home; Esc again resumes. Nothing pauses once the level is over.
+/// </summary>
+public sealed class PauseMenu : Component
+{
+    public CanvasGroup? pausePanel;
+
+    private float scaleBeforePause = 1f;
+    private bool customScaleBeforePause;
+
+    public bool IsPaused { get; private set; }
+
+    protected override void Start() => Show(false);
+
+    protected override void Update()
+    {
+        if (Input.GetButtonDown(ControlNames.Cancel))
+        {
+            Toggle();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (IsPaused)
+        {
+            Time.TimeScale = scaleBeforePause;
+        }
+    }
+
+    public void Toggle()
+    {
+        if (IsPaused)
+        {
+            Resume();
+        }
+        else
+        {
+            Pause();
+        }
+    }
+
+    public void Pause()
+    {
+        if (IsPaused || GameManager.Instance is { gameover: true })
+        {
+            return;
+        }
+
+        IsPaused = true;
+        scaleBeforePause = Time.TimeScale;
+        Time.TimeScale = 0f;
+
+        // A slow motion running when the player pauses waits, and goes on from where it stood.
+        if (TimeManager.Instance is { } time)
+        {
+            customScaleBeforePause = time.customChoose;
+            time.customChoose = true;
+        }
+
+        Show(true);
+        GameManager.Instance?.PauseLog();
+    }
+
+    public void Resume()
+    {
+        if (!IsPaused)
+        {
+            return;
+        }
+
+        IsPaused = false;
+        Time.TimeScale = scaleBeforePause;
+        if (TimeManager.Instance is { } time)
+        {
+            time.customChoose = customScaleBeforePause;
+        }
+
+        Show(false);
+        GameManager.Instance?.ResumeLog();
+    }
+
+    /// <summary>Plays the level again from the start; a restart costs one energy.</summary>
+    public void Restart()
+    {
+        LeavePause();
+        GameManager.Instance?.RestartNoAd();
+    }
+
+    public void Home()
+    {
+        LeavePause();
+        GameManager.Instance?.Home();
+    }
+
+    // The level controller's buttons put the normal time scale back themselves.
+    private void LeavePause()
+    {
+        IsPaused = false;
+        Show(false);
+    }
+
+    private void Show(bool on)
+    {
+        if (pausePanel is null)
+        {
+            return;
+        }
+
+        pausePanel.GameObject.SetActive(on);
+        pausePanel.Alpha = on ? 1f : 0f;
+        pausePanel.Interactable = on;
+        pausePanel.BlocksRaycasts = on;
+    }
+}

@@ -1,0 +1,24 @@
+using System.Numerics;
+using Hardpoint.Game.Combat;
+
+namespace Hardpoint.Game.Player;
+
+/// <summary>
+/// The weapon holder a character fires through, as the controller, its input and its camera need it: set-up,
+/// the per-frame firing step, the gun in hand, the enemy's target point and the player's grenade damage.
+/// </summary>
+public interface IWeaponHolder
+{
+    Weapon? Weapon { get; }
+
+    /// <summary>An enemy's current target point; the player's last grenade aim point.</summary>
+    Vector3 Target { get; }
+
+    /// <summary>The player's "GrenadeDamage" upgrade value.</summary>
+    float GrenadeDamage { get; set; }
+
+    void Init(IWeaponUser owner);
+
+    /// <summary>Once per frame from the owner's tick; it fires only while the owner is in cover.</summary>
+    void HandleWeaponFiring();
+}

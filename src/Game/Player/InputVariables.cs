@@ -1,0 +1,19 @@
+using System.Numerics;
+
+namespace Hardpoint.Game.Player;
+
+/// <summary>One character's input for this frame, from the player's controls or the enemy's AI.</summary>
+public sealed class InputVariables
+{
+    public bool isAI;
+
+    /// <summary>The aim amount: 0 resting in cover, 1 fully leaned out; the gun fires only at exactly 1.</summary>
+    public float fire;
+
+    public bool reload;
+    public bool slowMo;
+    public bool throwGrenade;
+
+    /// <summary>The world point the character aims at.</summary>
+    public Vector3 aimPosition;
+}

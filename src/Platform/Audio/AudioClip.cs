@@ -1,0 +1,77 @@
+namespace Hardpoint.Platform.Audio;
+
+/// <summary>
+/// A sound as mono float samples from −1 to 1 at <see cref="Frequency"/> samples per second. The game's sounds are
+/// synthesised from recipes when first loaded, as named resources under <see cref="ResourcePrefix"/>.
+/// </summary>
+public sealed class AudioClip
+{
+    /// <summary>Samples per second of every synthesised clip and of the host's mixer.</summary>
+    public const int DefaultFrequency = 44100;
+
+    /// <summary>The start of the resource names of sounds ("Audio/RifleShot").</summary>
+    public const string ResourcePrefix = "Audio/";
+
+    private readonly float[] samples;
+
+    /// <summary>A clip of samples; every sample must be a finite number from −1 to 1.</summary>
+    public AudioClip(string name, float[] samples, int frequency = DefaultFrequency)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(samples);
+        if (samples.Length == 0)
+        {
+            throw new ArgumentException("the sound " + name + " has no samples", nameof(samples));
+        }
+
+        if (frequency is < 1000 or > 192000)
+        {
+            throw new ArgumentOutOfRangeException(nameof(frequency), "the sound " + name + " has a sample rate of " + frequency + " Hz");
+        }
+
+        for (var i = 0; i < samples.Length; i++)
+        {
+            if (!float.IsFinite(samples[i]) || samples[i] < -1f || samples[i] > 1f)
+            {
+                throw new ArgumentException("the sound " + name + " has sample " + i + " of " + samples[i] + ", outside −1 to 1", nameof(samples));
+            }
+        }
+
+        Name = name;
+        this.samples = samples;
+        Frequency = frequency;
+    }
+
+    /// <summary>The sound's name, for logs.</summary>
+    public string Name { get; }
+
+    /// <summary>Samples per second.</summary>
+    public int Frequency { get; }
+
+    /// <summary>Channels: always one; the host pans it.</summary>
+    public int Channels => 1;
+
+    /// <summary>Number of samples.</summary>
+    public int SampleCount => samples.Length;
+
+    /// <summary>Length in seconds.</summary>
+    public float Length => samples.Length / (float)Frequency;
+
+    /// <summary>The samples.</summary>
+    public ReadOnlySpan<float> Samples => samples;
+
+    /// <summary>The largest distance of a sample from silence.</summary>
+    public float Peak()
+    {
+        var peak = 0f;
+        foreach (var s in samples)
+        {
+            peak = Math.Max(peak, Math.Abs(s));
+        }
+
+        return peak;
+    }
+
+    /// <inheritdoc/>
+    public override string ToString() => Name;
+}

@@ -1,0 +1,27 @@
+namespace Hardpoint.Platform.Rendering;
+
+/// <summary>The full-screen programs the host can run over the rendered picture.</summary>
+public enum PostEffectShader
+{
+    /// <summary>
+    /// Blurs outward from the centre of the screen and greys the picture: "_EffectAmount" (blur strength, 0.1 is a
+    /// strong flare), "_Samples" (taps along the blur, 2 to 16), "_EffectGrayAmount" (0 colour to 1 grey).
+    /// </summary>
+    RadialBlur,
+
+    /// <summary>
+    /// Covers the picture with the material's colour: "_FadeAmount" from 0 (clear) to 1 (solid); without it the
+    /// colour's alpha is the amount.
+    /// </summary>
+    Fade,
+
+    /// <summary>
+    /// Darkens and smudges toward the edges as a dirty lens does: "_RadialAmount" (0 none to 1 heavy).
+    /// </summary>
+    LensDirt,
+
+    /// <summary>
+    /// Splits the colours and tears lines sideways as a damaged picture does: "_GlitchEffect" (0 none to 1 heavy).
+    /// </summary>
+    Glitch,
+}

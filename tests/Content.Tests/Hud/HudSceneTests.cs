@@ -1,0 +1,143 @@
+using Hardpoint.Content.Hud;
+using Hardpoint.Content.Mission;
+using Hardpoint.Game.Combat;
+using Hardpoint.Game.Hud;
+using Hardpoint.Game.Mission;
+using Hardpoint.Platform.Core;
+using Hardpoint.Platform.Input;
+using Hardpoint.Platform.Rendering;
+using Hardpoint.Platform.Scenes;
+using Hardpoint.Platform.Services;
+using Hardpoint.Platform.UI;
+using Hardpoint.Testing;
+
+namespace Hardpoint.Content.Tests.Hud;
+
+[Collection("Game")]
+public sealed class HudSceneTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("hardpoint-hud-").FullName;
+    private readonly TestRuntime run;
+
+    public HudSceneTests()
+    {
+        PersistentData.Directory = folder;
+        run = new TestRuntime();
+        GameContent.Install();
+        SceneManager.LoadStartupScene(GameContent.StartupScene);
+        Assert.Null(LevelLauncher.Start(0, 0));
+        run.StepUntil(() => GameManager.Instance is { updates.Length: > 0 }, 400, "level 1 to start");
+    }
+
+    public void Dispose()
+    {
+        Screen.Width = 1280;
+        Screen.Height = 720;
+        run.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void AGameplaySceneHasTheHudOnTheLevelControllersTickList()
+    {
+        var hud = PlayerCanvas.Instance!;
+        var updates = GameManager.Instance!.updates;
+
+        Assert.Contains(hud, updates);
+        Assert.Contains(EffectsManager.Instance!, updates);
+        Assert.Same(hud.resultScreen, InAppController.Instance!.childIAP);
+        Assert.Equal(2, hud.Objectives.Count);
+        Assert.NotNull(EngineObject.FindObjectsByType<Canvas>().Find(c => c.SortingOrder == HealthBar.CanvasSortingOrder));
+        Assert.Equal(["2x", "2x", "2x"], EngineObject.FindObjectsByType<AbilityButton>().Select(b => b.txt!.Value));
+        Assert.Empty(run.Errors);
+    }
+
+    // The HUD is laid out for 1920 × 1080 and scaled: every control stays on the screen and its text readable.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(3840, 2160)]
+    [InlineData(1920, 1200)]
+    public void EveryHudControlIsOnTheScreenAndReadable(int width, int height)
+    {
+        Screen.Width = width;
+        Screen.Height = height;
+        run.StepFrames(2);
+
+        var hud = PlayerCanvas.Instance!.GetComponent<RectTransform>()!;
+        foreach (var rect in hud.GetComponentsInChildren<RectTransform>())
+        {
+            var bounds = rect.WindowBounds;
+            Assert.True(bounds.X >= -0.5f && bounds.Y >= -0.5f && bounds.X + bounds.Width <= width + 0.5f && bounds.Y + bounds.Height <= height + 0.5f,
+                rect.Name + " leaves a " + width + "×" + height + " screen: " + bounds);
+        }
+
+        // 14 pixels on a 1280 × 720 screen, and as much larger as the screen is.
+        var minimum = 21f * hud.GetComponent<Canvas>()!.ScaleFactor - 0.01f;
+        foreach (var text in hud.GetComponentsInChildren<Text>().Where(t => t.Value.Length > 0))
+        {
+            Assert.True(text.LaidOutFontPixels >= minimum, text.Name + " under " + text.Transform.Parent!.Name + " is " + text.LaidOutFontPixels + " px on a " + width + "×" + height + " screen");
+        }
+    }
+
+    [Fact]
+    public void TheFireButtonWaitsForATouch()
+    {
+        var fire = EngineObject.FindAnyObjectByType<TouchOnlyControl>()!;
+        var input = ScriptedInput.Install();
+        run.StepFrames(2);
+        Assert.Equal(0f, fire.group!.Alpha);
+
+        input.Touch(0, new System.Numerics.Vector2(600f, 300f));
+        run.StepFrames(2);
+
+        Assert.Equal(1f, fire.group.Alpha);
+    }
+
+    [Fact]
+    public void EscOpensThePauseScreenAndItsResumeButtonClosesIt()
+    {
+        var pause = EngineObject.FindAnyObjectByType<PauseMenu>()!;
+        var input = ScriptedInput.Install();
+
+        input.TapKey(KeyCode.Escape);
+        run.StepFrames(2);
+        Assert.True(pause.pausePanel!.GameObject.ActiveInHierarchy);
+        Assert.Equal(0f, Time.TimeScale);
+        var resume = pause.pausePanel.GetComponentsInChildren<Platform.UI.Widgets.Button>().First(b => b.Name == "Menu/Resume");
+        resume.Press();
+
+        Assert.False(pause.pausePanel.GameObject.ActiveInHierarchy);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void AWonLevelOpensTheResultScreenWithItsStarsAndCash()
+    {
+        GameManager.Instance!.MissionAccomplished();
+        var hud = PlayerCanvas.Instance!;
+        run.StepUntil(() => hud.ScoreFinished, 600, "the result screen to count its stars");
+        run.StepSeconds(2.0);
+
+        Assert.True(hud.resultScreen!.ActiveInHierarchy);
+        Assert.True(hud.wonButtons!.ActiveSelf);
+        Assert.False(hud.lostButtons!.ActiveSelf);
+        Assert.Equal(hud.Objectives.Count(o => o.completed), hud.StarsShown);
+        Assert.Equal("200", hud.cashRewardTxt!.Value);
+        Assert.Equal(1f, hud.lvlEndCanvasGroup!.Alpha);
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
+    public void ALostLevelOpensTheResultScreenInItsLostForm()
+    {
+        GameManager.Instance!.MissionFailed();
+        var hud = PlayerCanvas.Instance!;
+        run.StepUntil(() => hud.ScoreFinished, 600, "the result screen to finish");
+
+        Assert.True(hud.resultScreen!.ActiveInHierarchy);
+        Assert.True(hud.lostButtons!.ActiveSelf);
+        Assert.Equal(0, hud.StarsShown);
+        Assert.Equal(0f, hud.rewardGroup!.Alpha);
+        Assert.Equal(PlayerCanvas.LostTitleTerm, hud.lvlEndTitle!.GetComponent<Platform.Services.Localization.LocalizedText>()!.Term);
+    }
+}
