@@ -16,7 +16,6 @@ public static class AnimationBench
 {
     private const int Soldiers = 15;
     private const int MeasuredFrames = 2000;
-    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(2);
 
     public static void Run()
     {
@@ -29,26 +28,11 @@ public static class AnimationBench
             soldier.GameObject.AddComponent(new Driver { role = role, coverType = i % 4, phase = i * 0.13f });
         }
 
-        var warmUp = Stopwatch.StartNew();
-        while (warmUp.Elapsed < WarmUp)
-        {
-            runtime.Step(1f / 60f);
-        }
-
-        GC.Collect();
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        for (var i = 0; i < MeasuredFrames; i++)
-        {
-            runtime.Step(1f / 60f);
-        }
-
-        watch.Stop();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        var run = BenchLoop.Measure(() => runtime.Step(1f / 60f), MeasuredFrames);
         Console.WriteLine("animation bench: " + Soldiers + " soldiers (walking, aiming with IK and firing, reloading), " + MeasuredFrames + " frames");
-        Console.WriteLine("  frame:              " + (watch.Elapsed.TotalMilliseconds / MeasuredFrames).ToString("F4") + " ms (goal under 0.3 ms)");
-        Console.WriteLine("  per soldier:        " + (watch.Elapsed.TotalMicroseconds / MeasuredFrames / Soldiers).ToString("F1") + " µs");
-        Console.WriteLine("  allocated:          " + (allocated / (double)MeasuredFrames).ToString("F1") + " bytes per frame (goal 0)");
+        Console.WriteLine("  frame:              " + run.MillisecondsPerFrame.ToString("F4") + " ms (goal under 0.3 ms)");
+        Console.WriteLine("  per soldier:        " + (run.Elapsed.TotalMicroseconds / MeasuredFrames / Soldiers).ToString("F1") + " µs");
+        Console.WriteLine("  allocated:          " + run.BytesPerFrame.ToString("F1") + " bytes per frame (goal 0)");
         Console.WriteLine("  animators:          " + runtime.Service<AnimationSystem>().AnimatorCount);
     }
 

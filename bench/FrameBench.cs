@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Hardpoint.Platform.Core;
 
 namespace Hardpoint.Bench;
@@ -7,7 +6,6 @@ namespace Hardpoint.Bench;
 public static class FrameBench
 {
     private const int Objects = 2000;
-    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(2);
     private const int MeasuredFrames = 1000;
 
     public static void Run()
@@ -18,28 +16,12 @@ public static class FrameBench
             new GameObject("Ticker " + i).AddComponent<Ticker>();
         }
 
-        // Long enough for the JIT to promote the frame loop to optimised code, as it is in a running game.
-        var warmUp = Stopwatch.StartNew();
-        while (warmUp.Elapsed < WarmUp)
-        {
-            runtime.Step(1f / 60f);
-        }
-
-        GC.Collect();
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        for (var i = 0; i < MeasuredFrames; i++)
-        {
-            runtime.Step(1f / 60f);
-        }
-
-        watch.Stop();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        var run = BenchLoop.Measure(() => runtime.Step(1f / 60f), MeasuredFrames);
         var calls = (double)Objects * MeasuredFrames;
         Console.WriteLine("frame bench: " + Objects + " objects with a per-frame hook, " + MeasuredFrames + " frames");
-        Console.WriteLine("  per-frame hook:     " + (watch.Elapsed.TotalNanoseconds / calls).ToString("F1") + " ns per call (whole frame included)");
-        Console.WriteLine("  frame:              " + (watch.Elapsed.TotalMilliseconds / MeasuredFrames).ToString("F3") + " ms");
-        Console.WriteLine("  allocated:          " + (allocated / (double)MeasuredFrames).ToString("F1") + " bytes per frame");
+        Console.WriteLine("  per-frame hook:     " + (run.Elapsed.TotalNanoseconds / calls).ToString("F1") + " ns per call (whole frame included)");
+        Console.WriteLine("  frame:              " + run.MillisecondsPerFrame.ToString("F3") + " ms");
+        Console.WriteLine("  allocated:          " + run.BytesPerFrame.ToString("F1") + " bytes per frame");
         Console.WriteLine("  per-frame hooks run: " + runtime.UpdateCount);
     }
 
