@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hardpoint.Content.Pictures;
 using Hardpoint.Platform.Rendering;
 using Hardpoint.Platform.UI;
 using Hardpoint.Platform.UI.Sprites;
@@ -12,8 +13,12 @@ internal static class GalleryPictures
     public static void Build(RectTransform column)
     {
         var width = column.SizeDelta.X;
-        UiKit.Panel(UiKit.At(column, "Panel", 0f, 56f, 200f, 120f), Color.FromHex("#34465C"));
-        UiKit.Panel(UiKit.At(column, "Frame", 215f, 56f, 120f, 120f), UiKit.Accent, SpriteNames.PanelFrame);
+        var gunPanel = UiKit.At(column, "Panel", 0f, 56f, 200f, 120f);
+        UiKit.Panel(gunPanel, Color.FromHex("#34465C"));
+        UiKit.Icon(RectTransform.Create("Gun Picture", gunPanel).Stretch(6f, 6f, 6f, 6f), PictureContent.GunPicture("AK-47"), Color.White).PreserveAspect = true;
+        var characterFrame = UiKit.At(column, "Frame", 215f, 56f, 120f, 120f);
+        UiKit.Panel(characterFrame, UiKit.Accent, SpriteNames.PanelFrame);
+        UiKit.Icon(RectTransform.Create("Character Picture", characterFrame).Stretch(6f, 6f, 6f, 6f), PictureContent.CharacterPicture("Eric"), Color.White).PreserveAspect = true;
         UiKit.Panel(UiKit.At(column, "Button Shape", 350f, 66f, 210f, 90f), Color.FromHex("#6BC46D"), SpriteNames.Button);
 
         var bar = UiKit.At(column, "Bar Fill", 0f, 196f, 300f, 40f);

@@ -29,6 +29,9 @@ public static class PlayerCharacters
         new("Sniper", Color.FromHex("#B98E6E"), Color.FromHex("#3E4A2C"), Color.FromHex("#4F5A33"), Color.FromHex("#36402A"), Color.FromHex("#262420"), Color.FromHex("#56603A")),
     ];
 
+    /// <summary>The clothing and skin colours of a playable body.</summary>
+    public static SoldierPalette PaletteOf(string name) => Palettes[Math.Max(0, Array.IndexOf(Names, name))];
+
     /// <summary>One tuning per body, in character index order.</summary>
     public static CharacterStats[] All() => Names.Select((name, i) => new CharacterStats
     {
