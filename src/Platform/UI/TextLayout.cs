@@ -63,6 +63,12 @@ public static class TextLayout
 
     private static bool Fits(string text, float size, float width, float height, bool wrap, float lineSpacing, ITextMeasurer measurer, List<TextLine> scratch)
     {
+        // A size that has to break a word in two does not fit while a smaller one keeps the word whole.
+        if (wrap && LongestWordWidth(text, size, measurer) > width + 0.5f)
+        {
+            return false;
+        }
+
         var total = Lines(text, size, width, wrap, lineSpacing, measurer, scratch);
         if (total > height + 0.5f)
         {
@@ -78,6 +84,26 @@ public static class TextLayout
         }
 
         return true;
+    }
+
+    private static float LongestWordWidth(string text, float size, ITextMeasurer measurer)
+    {
+        var longest = 0f;
+        var start = 0;
+        for (var i = 0; i <= text.Length; i++)
+        {
+            if (i == text.Length || text[i] == ' ' || text[i] == '\n')
+            {
+                if (i > start)
+                {
+                    longest = MathF.Max(longest, measurer.MeasureWidth(text.AsSpan(start, i - start), size));
+                }
+
+                start = i + 1;
+            }
+        }
+
+        return longest;
     }
 
     private static void WrapParagraph(string text, int start, int end, float size, float width, ITextMeasurer measurer, List<TextLine> lines)

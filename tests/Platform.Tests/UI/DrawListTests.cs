@@ -81,6 +81,21 @@ public sealed class DrawListTests
     }
 
     [Fact]
+    public void BestFitShrinksALongWordRatherThanBreakingIt()
+    {
+        using var ui = new UiFixture();
+        var canvas = UiFixture.Canvas("Upgrades");
+        var tab = Label(canvas.Rect, "Verbesserungen", new Vector2(100f, 100f));
+        tab.FontSize = 40f;
+        tab.BestFit = true;
+
+        ui.Run.Step();
+
+        Assert.Equal(14f, tab.LaidOutFontPixels);
+        Assert.Single(tab.Lines);
+    }
+
+    [Fact]
     public void AVerticalGroupStacksItsChildrenAndFitsItsHeightToThem()
     {
         using var ui = new UiFixture();
