@@ -5,7 +5,9 @@ using Hardpoint.Content.Gallery;
 using Hardpoint.Content.Hud;
 using Hardpoint.Content.Localization;
 using Hardpoint.Content.Mission;
+using Hardpoint.Content.Pictures;
 using Hardpoint.Content.Player;
+using Hardpoint.Content.Sandbox;
 using Hardpoint.Content.Scenes;
 using Hardpoint.Platform.Scenes;
 
@@ -28,6 +30,8 @@ public static class GameContent
         LevelContent.Install();
         CombatContent.Install();
         PlayerContent.Install();
+        PictureContent.Install();
         HudPrefab.Install();
+        SandboxContent.Install();
     }
 }

@@ -23,6 +23,12 @@ internal static class HudControls
         var controls = RectTransform.Create("Touch Controls", root).Stretch();
         hud.inputCanvasGroup = controls.GameObject.AddComponent<CanvasGroup>();
 
+        // On a touch screen a drag anywhere else looks around; a mouse never meets it, so mouse aiming stays free.
+        var look = RectTransform.Create("Look Area", controls).Stretch();
+        look.GameObject.AddComponent<Image>().Color = Color.Clear;
+        look.GameObject.AddComponent<OnScreenLookArea>();
+        look.GameObject.AddComponent<TouchOnlyControl>();
+
         var medkit = Ability(controls, "Medkit Button", SpriteNames.Medkit, PlayerData.Medkit, KeyCode.M, 0);
         medkit.OnAbilityUsed.AddListener(hud.UseMedkit);
         var grenade = Ability(controls, "Grenade Button", SpriteNames.Grenade, PlayerData.Grenades, KeyCode.G, 1);

@@ -55,7 +55,6 @@ internal static class HudPlayLayer
         var middle = new Vector2(0.5f, 0.5f);
         var cross = RectTransform.Create("Crosshair", root).Place(middle, Vector2.Zero, new Vector2(84f, 84f));
         UiKit.Icon(cross, SpriteNames.Crosshair);
-        cross.GameObject.SetActive(false);
         hud.crosHair = cross.GameObject;
 
         var hit = RectTransform.Create("Hit Marker", root).Place(middle, Vector2.Zero, new Vector2(120f, 120f));

@@ -1,3 +1,4 @@
+using Hardpoint.Content.Effects;
 using Hardpoint.Content.Gallery;
 using Hardpoint.Game.Combat;
 using Hardpoint.Game.Hud;
@@ -42,7 +43,18 @@ public static class HudPrefab
         var effects = new GameObject("Screen Effects");
         effects.AddComponent(new PostEffect { Shader = PostEffectShader.RadialBlur });
         effects.AddComponent<RadialBlur>();
-        effects.AddComponent<EffectsManager>();
+        effects.AddComponent(new EffectsManager
+        {
+            bulletImpactEffects = EffectsContent.Surfaces.Select(surface => Effect("Effects/Impact/" + surface)).ToArray(),
+            bulletTracer = Effect("Effects/Tracer"),
+            bulletTracerAI = Effect("Effects/Tracer"),
+            grenadeExplosion = Effect("Effects/Explosion"),
+        });
         return hud;
     }
+
+    // The effect templates, in the surfaces' order; a run without the effects content plays none, and a template
+    // without a particle system at its root is left out (the manager restarts one system with its children).
+    private static ParticleSystem? Effect(string name) =>
+        Runtime.Current.Resources.Contains(name) ? Resources.Load<GameObject>(name)?.GetComponent<ParticleSystem>() : null;
 }

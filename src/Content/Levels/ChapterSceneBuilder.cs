@@ -1,4 +1,6 @@
 using System.Numerics;
+using Hardpoint.Content.Combat;
+using Hardpoint.Content.Enemies;
 using Hardpoint.Content.Hud;
 using Hardpoint.Content.Mission;
 using Hardpoint.Content.Player;
@@ -42,17 +44,21 @@ public static class ChapterSceneBuilder
         BuildWorld(file.Palette);
 
         var models = new SetPieceModels(file.Palette);
+        var looks = new EnemyLooks(file.Palette);
         var managerObject = new GameObject("Missions");
         var manager = managerObject.AddComponent<MissionManager>();
         for (var i = 0; i < file.Levels.Count; i++)
         {
-            manager.missions.Add(BuildMission(managerObject.Transform, i, file.Levels[i], models));
+            manager.missions.Add(BuildMission(managerObject.Transform, i, file.Levels[i], models, looks));
         }
 
         // A weapon trial plays the first level's layout.
-        manager.tryMission = BuildMission(managerObject.Transform, -1, file.Levels[0], models);
+        manager.tryMission = BuildMission(managerObject.Transform, -1, file.Levels[0], models, looks);
 
         new GameObject("Player Stats").AddComponent<PlayerRuntimeData>();
+
+        // Impacts and tracers of the fight (combat content).
+        Surfaces.AddEffects(null);
         new GameObject("Time Manager").AddComponent(new TimeManager { timeCurves = SlowMotionCurves.All() });
         var levelEnd = new GameObject("Level End Panels");
         var offers = new[] { new GameObject("Double Reward Panel", levelEnd.Transform), new GameObject("Rate Us Panel", levelEnd.Transform) };
@@ -70,7 +76,7 @@ public static class ChapterSceneBuilder
         new GameObject("Game Manager").AddComponent(new GameManager { lvlSound = sceneName });
     }
 
-    private static MissionComponent BuildMission(Transform parent, int index, LevelEntry level, SetPieceModels models)
+    private static MissionComponent BuildMission(Transform parent, int index, LevelEntry level, SetPieceModels models, EnemyLooks looks)
     {
         var entry = level.Mission;
         var go = new GameObject(index < 0 ? "Trial Mission" : "Mission " + (index + 1) + " " + level.Title, parent);
@@ -87,11 +93,6 @@ public static class ChapterSceneBuilder
             {
                 models.SetPiece(piece, go.Transform);
             }
-
-            foreach (var enemy in cover.Enemies)
-            {
-                models.Figure(enemy.Name + " (" + enemy.Kind + ")", enemy.Pose, point.Transform, isPlayer: false);
-            }
         }
 
         var mission = go.AddComponent(new MissionComponent
@@ -103,8 +104,10 @@ public static class ChapterSceneBuilder
         });
         go.SetActive(false);
 
-        // The player's cover chain along the mission's cover points (player content).
-        PlayerContent.AddCoverChain(go, chain);
+        // The player's cover chain along the mission's cover points (player content), waiting on the mission's
+        // soldiers (enemy content).
+        var coverChain = PlayerContent.AddCoverChain(go, chain);
+        MissionEnemies.Place(go, entry.Covers, coverChain.coverPoints, looks);
         return mission;
     }
 

@@ -1,4 +1,8 @@
 namespace Hardpoint.Content.Levels;
 
-/// <summary>An enemy placed at a cover point: its kind ("rifleman", "sniper", "heavy", "helicopter", "jeep"), name and place.</summary>
-public sealed record EnemyEntry(string Kind, string Name, Pose Pose);
+/// <summary>
+/// An enemy placed at a cover point: its kind ("rifleman", "heavy", "officer", "sniper", "helicopter", "jeep"),
+/// name and place; for a soldier also the side it leans out to (a cover type name, or null to alternate), the
+/// damage of each of its bullets and its health (null for the kind's own).
+/// </summary>
+public sealed record EnemyEntry(string Kind, string Name, Pose Pose, string? Cover = null, int? WeaponDamage = null, int? Health = null);

@@ -16,7 +16,7 @@ public static class LevelFileReader
         new[] { "None", "CoverLeft", "CoverRight", "FreeLook" }.ToDictionary(n => n, StringComparer.Ordinal);
 
     public static readonly IReadOnlyDictionary<string, string> EnemyKinds =
-        new[] { "rifleman", "sniper", "heavy", "helicopter", "jeep" }.ToDictionary(n => n, StringComparer.Ordinal);
+        new[] { "rifleman", "heavy", "officer", "sniper", "helicopter", "jeep" }.ToDictionary(n => n, StringComparer.Ordinal);
 
     public static readonly IReadOnlyDictionary<string, string> SetPieceKinds =
         new[] { "sandbags", "wall", "tallWall", "crate", "barrel", "house", "rock", "tree", "tower", "truck" }.ToDictionary(n => n, StringComparer.Ordinal);
@@ -132,7 +132,7 @@ public static class LevelFileReader
                 f.Pose(cover, path, "pose"),
                 f.Choice(cover, path, "type", CoverTypes, "cover type"),
                 f.Bool(cover, path, "final"),
-                ReadList(f, cover, path, "enemies", (e, p) => new EnemyEntry(f.Choice(e, p, "kind", EnemyKinds, "enemy kind"), f.String(e, p, "name"), f.Pose(e, p, "pose"))),
+                ReadList(f, cover, path, "enemies", (e, p) => ReadEnemy(f, e, p)),
                 ReadList(f, cover, path, "setPieces", (s, p) => new SetPieceEntry(f.Choice(s, p, "kind", SetPieceKinds, "set-piece kind"), f.Pose(s, p, "pose"), f.Vector(s, p, "size")))));
         }
 
@@ -149,6 +149,15 @@ public static class LevelFileReader
             intro,
             chain);
     }
+
+    // A soldier's cover side, bullet damage and health may be left out for its kind's own.
+    private static EnemyEntry ReadEnemy(FieldReader f, JsonElement e, string path) => new(
+        f.Choice(e, path, "kind", EnemyKinds, "enemy kind"),
+        f.String(e, path, "name"),
+        f.Pose(e, path, "pose"),
+        f.Has(e, "cover") ? f.Choice(e, path, "cover", CoverTypes, "cover type") : null,
+        f.Has(e, "weaponDamage") ? f.Integer(e, path, "weaponDamage", 0, 1000) : null,
+        f.Has(e, "health") ? f.Integer(e, path, "health", 1, 100000) : null);
 
     private static List<T> ReadList<T>(FieldReader f, JsonElement parent, string path, string name, Func<JsonElement, string, T> read)
     {

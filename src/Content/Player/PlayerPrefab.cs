@@ -27,6 +27,9 @@ public static class PlayerPrefab
         go.SetActive(false);
         go.AddComponent(new Animator { Controller = SoldierAnimator.Controller, ApplyRootMotion = true });
         go.AddComponent(new CapsuleCollider { Radius = 0.35f, Height = 1.8f, Direction = 1, Center = new Vector3(0f, 0.9f, 0f) });
+
+        // The body collider wraps the hit zones; enemy bullets pass it by to find the zone they strike.
+        go.Layer = Physics.IgnoreRaycastLayer;
         go.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false, Mass = 80f });
         go.AddComponent(new Actor { actorID = 0, actorName = "Player" });
         go.AddComponent(new CharacterHealth { startingHealth = StartingHealth, currentHealth = StartingHealth, drawOnUI = false });

@@ -145,6 +145,12 @@ public sealed unsafe class UiFont : ITextMeasurer, IDisposable
             var advances = new float[codepoints.Length];
             for (var i = 0; i < advances.Length; i++)
             {
+                if (glyphs[i].Value != codepoints[i])
+                {
+                    Log.Warning("raylib returned the glyphs of the UI font out of order; using the built-in font");
+                    return null;
+                }
+
                 advances[i] = (glyphs[i].AdvanceX + 0.5f) / MetricsSize;
             }
 

@@ -15,9 +15,16 @@ public class Actor : Component
     /// <summary>The player is the one actor of team 0.</summary>
     public bool IsPlayer => actorID == 0;
 
+    /// <summary>The actors of active objects, in the order they became active; soldiers search them for targets.</summary>
+    public static ComponentSet<Actor> Active => Runtime.Current.Components<Actor>();
+
     protected override void Awake()
     {
         health = GetComponent<ObjectHealth>();
         _transform = Transform;
     }
+
+    protected override void OnEnable() => Active.Add(this);
+
+    protected override void OnDisable() => Active.Remove(this);
 }

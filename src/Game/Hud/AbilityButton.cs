@@ -33,6 +33,8 @@ public sealed class AbilityButton : Component
     /// </summary>
     public Func<bool>? canUse;
 
+    private static readonly WaitForSeconds CoolDownWait = new(CoolDownStepSeconds);
+
     private Coroutine? coolDown;
 
     protected override void OnEnable()
@@ -124,7 +126,7 @@ public sealed class AbilityButton : Component
     {
         while (true)
         {
-            yield return new WaitForSeconds(CoolDownStepSeconds);
+            yield return CoolDownWait;
             timer += CoolDownStep;
         }
     }

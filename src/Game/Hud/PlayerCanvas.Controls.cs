@@ -175,5 +175,4 @@ public sealed partial class PlayerCanvas
         group.BlocksRaycasts = on;
         group.Interactable = on;
     }
-
 }

@@ -77,6 +77,14 @@ public sealed partial class PlayerCanvas : IUpdate, ILevelHud, ICombatHud
     private int shownCash;
     private int cashTarget = -1;
 
+    // The numbers shown, so their texts are only rebuilt when they change.
+    private int shownHealth = -1;
+    private int shownMaxHealth = -1;
+    private int shownAmmo = -1;
+    private int shownAmmoLeft = -1;
+
+    private bool controlsLaidOut;
+
     // The damage indicator starts above full so it holds a moment before it visibly fades.
     private float damageAlpha;
 
@@ -91,9 +99,6 @@ public sealed partial class PlayerCanvas : IUpdate, ILevelHud, ICombatHud
 
     /// <summary>The objective display's list, primary objective first; the mission fills it when it starts.</summary>
     public List<SubObjective> Objectives => objectivesUI is null ? fallbackObjectives : objectivesUI.objectives;
-
-    /// <summary>The cash the result screen shows right now.</summary>
-    public int ShownCash => shownCash;
 
     protected override void Awake()
     {
@@ -189,8 +194,10 @@ public sealed partial class PlayerCanvas : IUpdate, ILevelHud, ICombatHud
                 playerHealthSlider.Value = current;
             }
 
-            if (healthAmount is not null)
+            if (healthAmount is not null && (current != shownHealth || maximum != shownMaxHealth))
             {
+                shownHealth = current;
+                shownMaxHealth = maximum;
                 healthAmount.Value = HudFigures.Fraction(current, maximum);
             }
 
@@ -201,8 +208,19 @@ public sealed partial class PlayerCanvas : IUpdate, ILevelHud, ICombatHud
         }
 
         var gun = playerWeapons?.Weapon;
-        if (gun is not null && ammoText is not null)
+
+        // The level opens with the controls up: the crosshair, or the scope and no cover controls for a scoped
+        // gun, laid out once the player holds the gun.
+        if (!controlsLaidOut && gun is not null)
         {
+            controlsLaidOut = true;
+            EnableInputUI(true);
+        }
+
+        if (gun is not null && ammoText is not null && (gun.currentAmmo != shownAmmo || gun.ammoLeft != shownAmmoLeft))
+        {
+            shownAmmo = gun.currentAmmo;
+            shownAmmoLeft = gun.ammoLeft;
             ammoText.Value = HudFigures.Fraction(gun.currentAmmo, gun.ammoLeft);
         }
 

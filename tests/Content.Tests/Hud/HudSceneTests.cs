@@ -45,6 +45,8 @@ public sealed class HudSceneTests : IDisposable
 
         Assert.Contains(hud, updates);
         Assert.Contains(EffectsManager.Instance!, updates);
+        Assert.Equal(5, EffectsManager.Instance!.bulletImpactEffects.Length);
+        Assert.NotNull(EffectsManager.Instance.radialBlur);
         Assert.Same(hud.resultScreen, InAppController.Instance!.childIAP);
         Assert.Equal(2, hud.Objectives.Count);
         Assert.NotNull(EngineObject.FindObjectsByType<Canvas>().Find(c => c.SortingOrder == HealthBar.CanvasSortingOrder));
@@ -80,9 +82,29 @@ public sealed class HudSceneTests : IDisposable
     }
 
     [Fact]
+    public void AnEnemysFloatingBarShowsItsHealthUntilTheLevelEnds()
+    {
+        var enemy = new GameObject("Enemy").AddComponent(new ObjectHealth { startingHealth = 80 });
+        enemy.Transform.Position = Camera.Main!.Transform.Position + Camera.Main.Transform.Forward * 12f;
+        enemy.Init();
+        enemy.currentHealth = 20;
+        run.StepFrames(2);
+
+        var bar = enemy.bar!;
+        Assert.Equal(HealthBar.CanvasSortingOrder, bar.GetComponentInParent<Canvas>()!.SortingOrder);
+        Assert.Equal(0.25f, bar.colorFill!.FillAmount, 3);
+        Assert.True(bar.GameObject.ActiveSelf);
+        PlayerCanvas.Instance!.DisableHealthBars();
+        run.Step();
+
+        Assert.False(bar.GameObject.ActiveSelf);
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
     public void TheFireButtonWaitsForATouch()
     {
-        var fire = EngineObject.FindAnyObjectByType<TouchOnlyControl>()!;
+        var fire = EngineObject.FindObjectsByType<TouchOnlyControl>().Single(c => c.Name == "Fire Button");
         var input = ScriptedInput.Install();
         run.StepFrames(2);
         Assert.Equal(0f, fire.group!.Alpha);

@@ -68,8 +68,19 @@ public sealed class PlayerContentTests : IDisposable
         Assert.Equal(body, player.Transform.GetChild(0).Name);
         Assert.Equal(levelType == 1, player is SniperController);
 
-        // The soldiers of the level have no actors yet, so every cover is clear as soon as it comes up.
-        run.StepUntil(() => chain.Completed && player.charStates == States.OnCover, 60 * 60, "the player to walk to the final cover");
+        // Each cover holds the player until its soldiers are dead; here they fall as soon as their cover comes up.
+        run.StepUntil(
+            () =>
+            {
+                foreach (var enemy in chain.currnetCover?.enemyControllers ?? [])
+                {
+                    enemy.health?.Kill();
+                }
+
+                return chain.Completed && player.charStates == States.OnCover;
+            },
+            60 * 60,
+            "the player to walk to the final cover");
 
         var last = chain.coverPoints[^1];
         Assert.True(last.finalCover);

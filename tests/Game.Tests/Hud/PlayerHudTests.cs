@@ -125,18 +125,27 @@ public sealed class PlayerHudTests
         using var level = HudFixture.InLevel();
         var pause = HudFixture.Hud.GameObject.AddComponent<PauseMenu>();
         var input = ScriptedInput.Install();
+        var events = new List<string>();
+        GameAnalytics.Sink = (name, _, _) => events.Add(name);
+        try
+        {
+            input.TapKey(KeyCode.Escape);
+            level.Run.Step();
+            var clock = Time.GameTime;
+            level.Run.StepFrames(30);
+            Assert.True(pause.IsPaused);
+            Assert.Equal(clock, Time.GameTime, 2);
+            input.TapKey(KeyCode.Escape);
+            level.Run.StepFrames(30);
 
-        input.TapKey(KeyCode.Escape);
-        level.Run.Step();
-        var clock = Time.GameTime;
-        level.Run.StepFrames(30);
-        Assert.True(pause.IsPaused);
-        Assert.Equal(clock, Time.GameTime, 2);
-        input.TapKey(KeyCode.Escape);
-        level.Run.StepFrames(30);
-
-        Assert.False(pause.IsPaused);
-        Assert.Equal(1f, Time.TimeScale);
-        Assert.True(Time.GameTime > clock + 0.3f);
+            Assert.False(pause.IsPaused);
+            Assert.Equal(1f, Time.TimeScale);
+            Assert.True(Time.GameTime > clock + 0.3f);
+            Assert.Equal(["Chapter1_Pause", "Chapter1_Resume"], events);
+        }
+        finally
+        {
+            GameAnalytics.Sink = null;
+        }
     }
 }

@@ -1,0 +1,56 @@
+using Hardpoint.Content;
+using Hardpoint.Content.Mission;
+using Hardpoint.Game.Hud;
+using Hardpoint.Game.Mission;
+using Hardpoint.Platform.Core;
+using Hardpoint.Platform.Scenes;
+using Hardpoint.Platform.Services;
+
+namespace Hardpoint.Bench;
+
+/// <summary>Cost of the in-level HUD's and screen effects' per-frame tick in "MiddleEast" level 1, with the player's health changing.</summary>
+public static class HudBench
+{
+    private const int MeasuredTicks = 20000;
+
+    public static void Run()
+    {
+        var folder = Directory.CreateTempSubdirectory("hardpoint-bench-").FullName;
+        PersistentData.Directory = folder;
+        try
+        {
+            using var runtime = new Runtime(seed: 1);
+            GameContent.Install();
+            SceneManager.LoadStartupScene(GameContent.StartupScene);
+            LevelLauncher.Start(0, 0);
+            while (GameManager.Instance is not { updates.Length: > 0 })
+            {
+                runtime.Step(1f / 60f);
+            }
+
+            var game = GameManager.Instance;
+            var hud = PlayerCanvas.Instance!;
+            var effects = EffectsManager.Instance!;
+            game.gameover = false;
+            var frame = 0;
+            var measured = BenchLoop.Measure(() => Tick(hud, effects, frame++), MeasuredTicks);
+            Console.WriteLine("hud tick: " + (measured.MillisecondsPerFrame * 1000.0).ToString("F2") + " µs per frame for the HUD and screen effects, " +
+                measured.BytesPerFrame.ToString("F1") + " bytes allocated per frame (health changes every 30 frames)");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void Tick(PlayerCanvas hud, EffectsManager effects, int frame)
+    {
+        if (hud.playerHealth is { } health && frame % 30 == 0)
+        {
+            health.currentHealth = 10 + frame / 30 % 90;
+        }
+
+        hud.Tick();
+        effects.Tick();
+    }
+}
