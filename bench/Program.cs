@@ -17,6 +17,7 @@ public static class Program
             ["combat"] = CombatBench.Run,
             ["effects"] = EffectsBench.Run,
             ["player"] = PlayerBench.Run,
+            ["hud"] = HudBench.Run,
         };
 
         if (which == "all")

@@ -53,7 +53,7 @@ public static class EffectTemplates
                 Dust(root, new Color(0.5f, 0.5f, 0.5f, 0.25f), 2, 0.5f);
                 break;
             case "Flesh":
-                var drops = Child(root, "Blood", 0.3f, 0.6f, ParticleLook.Chunk, ParticleBlendMode.Alpha).Burst(12).Speed(1.2f, 3.5f).Size(0.03f, 0.07f).Cone(40f)
+                var drops = On(root, 0.3f, 0.6f, ParticleLook.Chunk, ParticleBlendMode.Alpha).Burst(12).Speed(1.2f, 3.5f).Size(0.03f, 0.07f).Cone(40f)
                     .Colors(new Color(0.45f, 0.02f, 0.02f), new Color(0.3f, 0.01f, 0.01f)).Fade((0f, Color.White), (0.7f, Color.White), (1f, Color.White.WithAlpha(0f)));
                 drops.GravityModifier = 1f;
                 var mist = Child(root, "Mist", 0.25f, 0.45f, ParticleLook.Smoke, ParticleBlendMode.Alpha).Burst(4).Speed(0.4f, 1.2f).Size(0.15f, 0.3f).Cone(30f).Grow(1f, 2.2f)
@@ -67,7 +67,7 @@ public static class EffectTemplates
                     "Wood" => (new Color(0.55f, 0.38f, 0.2f), new Color(0.6f, 0.5f, 0.38f, 0.3f), false),
                     _ => (new Color(0.36f, 0.27f, 0.17f), new Color(0.6f, 0.5f, 0.36f, 0.5f), false),
                 };
-                var debris = Child(root, "Chips", 0.4f, 0.9f, ParticleLook.Chunk, ParticleBlendMode.Alpha).Burst(surface == "Wood" ? 7 : 9).Speed(2f, 5f).Size(0.03f, 0.07f).Cone(35f)
+                var debris = On(root, 0.4f, 0.9f, ParticleLook.Chunk, ParticleBlendMode.Alpha).Burst(surface == "Wood" ? 7 : 9).Speed(2f, 5f).Size(0.03f, 0.07f).Cone(35f)
                     .Colors(chips, chips.Scaled(0.7f)).Spin(720f);
                 debris.GravityModifier = 1f;
                 Dust(root, dust, surface == "Dirt" ? 5 : 3, surface == "Dirt" ? 1.1f : 0.8f);
@@ -136,8 +136,14 @@ public static class EffectTemplates
     }
 
     // Effects fire along +Z; the parts of a ground effect turn to fire up at the sky whichever way the effect is placed.
+    // The root then carries an empty system of its own, so whoever plays or stops the effect by its root reaches every part.
     private static GameObject PointUp(GameObject root)
     {
+        if (root.GetComponent<ParticleSystem>() is null)
+        {
+            root.AddComponent(new ParticleSystem());
+        }
+
         for (var i = 0; i < root.Transform.ChildCount; i++)
         {
             root.Transform.GetChild(i).LocalRotation = Rotation3.Euler(-90f, 0f, 0f);

@@ -92,7 +92,8 @@ public sealed class EffectsShowcase : Component
                 return;
             }
 
-            effect = EngineObject.Instantiate(template).GetComponent<ParticleSystem>() ?? EngineObject.Instantiate(template).GetComponentInChildren<ParticleSystem>()!;
+            var copy = EngineObject.Instantiate(template);
+            effect = copy.GetComponent<ParticleSystem>() ?? copy.GetComponentInChildren<ParticleSystem>()!;
             effects[name] = effect;
         }
 
