@@ -3,6 +3,7 @@ using Hardpoint.Content.Mission;
 using Hardpoint.Content.Progress;
 using Hardpoint.Desktop.CommandLine;
 using Hardpoint.Desktop.Diagnostics;
+using Hardpoint.Game.Mission;
 using Hardpoint.Game.Progress;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Scenes;
@@ -90,6 +91,12 @@ public static class DesktopProgram
         SceneManager.LoadStartupScene(GameContent.StartupScene);
         if (options.Scene is not null)
         {
+            // A scene opened for looking at it plays without the title sequence running over it.
+            if (CustomSceneManager.instance is { } loader)
+            {
+                loader.playSplash = false;
+            }
+
             SceneManager.LoadScene(options.Scene, LoadSceneMode.Additive);
         }
 

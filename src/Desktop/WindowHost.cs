@@ -109,7 +109,9 @@ public sealed class WindowHost : IDisposable
 
             previousStart = start;
             ReadWindow();
-            runtime.Step((float)interval.TotalSeconds);
+            // A run of a set number of frames advances the game by exactly one 60th of a second a frame, so its
+            // screenshots show the same moment however fast the machine draws.
+            runtime.Step(options.Frames is not null ? HeadlessHost.FrameSeconds : (float)interval.TotalSeconds);
             frames++;
             var last = frames == options.Frames || Application.QuitRequested;
             if (!DrawFrame(last))

@@ -143,7 +143,7 @@ public sealed class ParticlePass : IDisposable
             if (stretch > 0f)
             {
                 var velocity = local ? Vector3.TransformNormal(p.Velocity, toWorld) : p.Velocity;
-                if (Streak(position, velocity, half, stretch, view, shade, color))
+                if (Streak(position, velocity, half, stretch, p.Age, view, shade, color))
                 {
                     continue;
                 }
@@ -161,7 +161,7 @@ public sealed class ParticlePass : IDisposable
     }
 
     // A fast particle drawn as a streak behind it along its motion on the screen: sparks, tracer rounds.
-    private bool Streak(Vector3 head, Vector3 velocity, float half, float stretch, in FrameView view, Vector3 shade, uint color)
+    private bool Streak(Vector3 head, Vector3 velocity, float half, float stretch, float age, in FrameView view, Vector3 shade, uint color)
     {
         var toEye = view.Position - head;
         var eyeDistance = toEye.Length();
@@ -180,7 +180,9 @@ public sealed class ParticlePass : IDisposable
 
         var axis = across / acrossLength;
         var side = Vector3.Normalize(Vector3.Cross(axis, toEye)) * half;
-        var tail = head - axis * (velocity.Length() * stretch);
+        // A streak never reaches back past where its particle was born: a fresh tracer must not trail through the shooter.
+        var speed = velocity.Length();
+        var tail = head - axis * MathF.Min(speed * stretch, speed * MathF.Max(age, 0f));
         var front = head + axis * half;
         batch.Quad(
             new BillboardVertex(tail - side, new Vector2(0f, 0f), shade, color),

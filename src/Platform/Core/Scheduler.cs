@@ -31,7 +31,7 @@ internal sealed class Scheduler
 
         if (!owner.HasGameObject || !owner.GameObject.IsLiveAndActive)
         {
-            Log.Warning("Invoke of " + methodName + " on " + owner.Name + " dropped: the object is not active in a loaded scene");
+            Log.Debug("Invoke of " + methodName + " on " + owner.Name + " dropped: the object is not active in a loaded scene");
             return;
         }
 

@@ -26,7 +26,7 @@ public sealed class SandboxSceneTests : IDisposable
         run.StepUntil(() => director.Explosions > 0, FramesPerRound, "the barrel to blow up");
         run.StepSeconds(0.6);
 
-        Assert.InRange(director.CoverMissMetres, 0f, 0.3f);
+        Assert.InRange(director.CoverMissMetres, 0f, 0.15f);
         Assert.InRange(director.shooter!.ShotsFired, 1, 8);
         var (nearest, farthest) = NearestAndFarthestCrate(director);
         var nearMoved = Vector3.Distance(director.crates[nearest].Transform.Position, director.CrateStarts[nearest]);
@@ -55,7 +55,7 @@ public sealed class SandboxSceneTests : IDisposable
         }
 
         run.StepUntil(() => director.Explosions == 2, FramesPerRound, "the barrel to blow up a second time");
-        Assert.InRange(director.CoverMissMetres, 0f, 0.3f);
+        Assert.InRange(director.CoverMissMetres, 0f, 0.15f);
         Assert.Empty(run.Errors.Select(e => e.Text));
     }
 
