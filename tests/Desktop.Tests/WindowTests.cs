@@ -5,7 +5,7 @@ public sealed class WindowTests
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
 
     [Fact]
-    public void TheProgramDrawsTheStartupSceneAndWritesAScreenshotOfTheWindowsSize()
+    public void TheProgramDrawsALitSceneAndWritesAScreenshotOfTheWindowsSize()
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -15,7 +15,8 @@ public sealed class WindowTests
         using var folder = new TempFolder();
         var shot = folder["shots/shot.png"];
 
-        var run = ProgramProcess.Run(Timeout, "--frames", "240", "--windowed", "960", "540", "--screenshot", shot, "--data-dir", folder.Path);
+        // The sandbox is a lit outdoor scene with no title cards in front of it, so frame 240 shows the world.
+        var run = ProgramProcess.Run(Timeout, "--scene", "Sandbox", "--frames", "240", "--windowed", "960", "540", "--screenshot", shot, "--data-dir", folder.Path);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.True(File.Exists(shot), "no screenshot at " + shot + "\n" + run);
