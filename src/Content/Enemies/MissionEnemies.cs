@@ -1,6 +1,9 @@
+using System.Numerics;
 using Hardpoint.Content.Levels;
 using Hardpoint.Game.Enemies;
+using Hardpoint.Game.Mission;
 using Hardpoint.Game.Player;
+using Hardpoint.Platform.Physics;
 using Hardpoint.Platform.Core;
 
 namespace Hardpoint.Content.Enemies;
@@ -33,6 +36,14 @@ public static class MissionEnemies
         {
             foreach (var enemy in covers[c].Enemies)
             {
+                if (enemy.Kind == "helicopter")
+                {
+                    var helicopter = HelicopterPrefab.Create(enemy, root.Transform);
+                    chain[c].enemyControllers.Add(helicopter.GetComponent<AIActor>()!);
+                    AddArrivalZone(chain[c], helicopter.GameObject);
+                    continue;
+                }
+
                 if (!IsSoldier(enemy.Kind))
                 {
                     continue;
@@ -45,5 +56,14 @@ public static class MissionEnemies
         }
 
         return all;
+    }
+
+    // A low zone at the player's cover: stepping into it calls the helicopter in. It keeps out of every bullet's way.
+    private static void AddArrivalZone(CoverPoint cover, GameObject helicopter)
+    {
+        var zone = new GameObject("Helicopter arrival zone", cover.Transform) { Layer = Physics.IgnoreRaycastLayer };
+        zone.AddComponent(new BoxCollider { Size = new Vector3(2.5f, 0.5f, 2.5f), Center = new Vector3(0f, 0.25f, 0f), IsTrigger = true });
+        var trigger = zone.AddComponent(new TriggerAction { TriggerTags = [Statics.Instance.playerTag] });
+        trigger.OnTriggerEnterEvent.Bind(helicopter, HelicopterRig.ArriveMessage);
     }
 }

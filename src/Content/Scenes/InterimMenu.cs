@@ -1,92 +1,156 @@
-using System.Text;
 using Hardpoint.Game.Mission;
 using Hardpoint.Game.Progress;
 using Hardpoint.Platform.Core;
-using Hardpoint.Platform.Rendering;
+using Hardpoint.Platform.Input;
+using Hardpoint.Platform.Services.Localization;
+using Hardpoint.Platform.UI;
+using Hardpoint.Platform.UI.Widgets;
 
 namespace Hardpoint.Content.Scenes;
 
 /// <summary>
-/// A plain main menu until the real one arrives: lists the chapters and the levels the player has unlocked,
-/// then starts the selected level after a short countdown (one energy, as the level selection charges).
+/// A plain main menu until the real one arrives: a button per chapter and per level, open where the save record
+/// unlocked them; a level's button starts it for one energy, as the level selection charges. Esc asks whether to quit.
 /// </summary>
 public sealed class InterimMenu : Component
 {
-    public ScreenLabel? list;
-    public ScreenLabel? status;
-    public float countdownSeconds = 5f;
+    public const string EnergyKey = "energy";
 
-    private float left;
+    public Button?[] chapterButtons = [];
+    public Button?[] levelButtons = [];
+    public Text?[] levelTitles = [];
+    public GameObject?[] levelLocks = [];
+    public GameObject?[] chapterLocks = [];
+    public Text? chapterTitle;
+    public Text? chapterDescription;
+    public Text? status;
+    public Text? energy;
+    public GameObject? quitDialog;
+
+    private int shownChapter;
     private bool started;
+
+    /// <summary>The chapter whose levels the menu lists.</summary>
+    public int ShownChapter => shownChapter;
 
     protected override void Start()
     {
-        left = countdownSeconds;
+        quitDialog?.SetActive(false);
         var handler = DataHandler.Instance;
-        if (handler?.data is { } data)
+        if (handler?.data is not { } data)
         {
-            data.gameInit = true;
-            handler.gameInit = true;
-            handler.comingFromGameplay = false;
-            handler.Save();
+            SetStatus("Menu/NoProgress");
+            return;
         }
 
-        if (list is not null)
+        data.gameInit = true;
+        handler.gameInit = true;
+        handler.comingFromGameplay = false;
+        handler.Save();
+        for (var c = 0; c < chapterButtons.Length; c++)
         {
-            list.Text = Describe();
+            var open = Unlocked(c);
+            chapterButtons[c]!.Interactable = open;
+            chapterLocks[c]?.SetActive(!open);
         }
+
+        ShowChapter(Unlocked(handler.SelectedChapterIndex) ? handler.SelectedChapterIndex : 0);
     }
 
     protected override void Update()
     {
+        if (Input.GetButtonDown(ControlNames.Cancel))
+        {
+            quitDialog?.SetActive(!quitDialog.ActiveSelf);
+        }
+    }
+
+    /// <summary>Lists a chapter's levels, open or locked as the save record says.</summary>
+    public void ShowChapter(int chapter)
+    {
+        var info = LevelsResources.Instance?.chapters.ElementAtOrDefault(chapter);
+        if (info is null)
+        {
+            SetStatus("Menu/NoProgress");
+            return;
+        }
+
+        shownChapter = chapter;
+        chapterTitle!.Value = info.title;
+        chapterDescription!.Value = info.description;
+        for (var l = 0; l < levelButtons.Length; l++)
+        {
+            var open = Unlocked(chapter) && LevelUnlocked(chapter, l);
+            levelButtons[l]!.Interactable = open && !started;
+            levelLocks[l]?.SetActive(!open);
+            levelTitles[l]!.Value = l < info.levels.Length ? info.levels[l].title : "";
+        }
+
+        ShowEnergy();
+    }
+
+    /// <summary>Starts a level of the shown chapter through the loading screen, for one energy.</summary>
+    public void StartLevel(int level)
+    {
         var handler = DataHandler.Instance;
-        if (started || handler?.data is null || status is null)
+        var info = LevelsResources.Instance?.Level(shownChapter, level);
+        if (started || handler?.data is null || info is null || !Unlocked(shownChapter) || !LevelUnlocked(shownChapter, level))
         {
             return;
         }
 
-        var level = LevelsResources.Instance?.Level(handler.SelectedChapterIndex, handler.SelectedLevelIndex);
-        if (level is null || handler.GetData("energy") <= 0)
+        // A level whose file failed its checks is refused before any energy is taken.
+        if (info.loadError is { } error)
         {
-            status.Text = level is null ? "The selected level is not in the catalogue" : "No energy left: it refills over time";
+            status!.Value = error;
             return;
         }
 
-        left -= Time.DeltaTime;
-        status.Text = "Starting \"" + level.title + "\" in " + Math.Max(0, (int)MathF.Ceiling(left));
-        if (left > 0f)
+        if (handler.GetData(EnergyKey) <= 0)
         {
+            SetStatus("Levels/NotEnoughEnergy");
             return;
         }
 
         started = true;
-        handler.DecreamentData("energy", 1);
-        CustomSceneManager.instance?.LoadSceneAsync(level.sceneName, true);
+        foreach (var button in levelButtons)
+        {
+            button!.Interactable = false;
+        }
+
+        handler.data.selectedChapterIndex = shownChapter;
+        handler.data.selectLvlIndex = level;
+        handler.SelectedChapterIndex = shownChapter;
+        handler.SelectedLevelIndex = level;
+        handler.DecreamentData(EnergyKey, 1);
+        ShowEnergy();
+        CustomSceneManager.instance?.LoadSceneAsync(info.sceneName, true);
     }
 
-    private static string Describe()
+    /// <summary>The quit dialog's Yes: the game closes.</summary>
+    public void Quit() => Application.Quit();
+
+    /// <summary>The quit dialog's No: back to the menu.</summary>
+    public void StayInGame() => quitDialog?.SetActive(false);
+
+    private static bool Unlocked(int chapter) => DataHandler.Instance?.data?.chapters.ElementAtOrDefault(chapter) is { c_unlocked: true };
+
+    private static bool LevelUnlocked(int chapter, int level) =>
+        DataHandler.Instance?.data?.chapters.ElementAtOrDefault(chapter)?.c_levels.ElementAtOrDefault(level) is { l_unlocked: true };
+
+    private void ShowEnergy()
     {
-        var text = new StringBuilder();
-        var data = DataHandler.Instance?.data;
-        var catalogue = LevelsResources.Instance;
-        if (data is null || catalogue is null)
+        if (energy is not null && DataHandler.Instance is { data: not null } handler)
         {
-            return "No progress to show";
+            energy.Value = handler.GetData(EnergyKey).ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
+    }
 
-        for (var c = 0; c < catalogue.chapters.Length && c < data.chapters.Length; c++)
+    private void SetStatus(string term)
+    {
+        if (status is not null)
         {
-            var chapter = catalogue.chapters[c];
-            if (!data.chapters[c].c_unlocked)
-            {
-                text.Append(chapter.title).AppendLine("  (locked)");
-                continue;
-            }
-
-            var open = Enumerable.Range(0, chapter.levels.Length).Where(l => data.chapters[c].c_levels[l].l_unlocked).Select(l => (l + 1) + " " + chapter.levels[l].title);
-            text.Append(chapter.title).Append(":  ").AppendLine(string.Join(",  ", open));
+            status.Value = Locale.Translate(term);
         }
-
-        return text.ToString();
     }
 }

@@ -12,6 +12,12 @@ namespace Hardpoint.Content.Scenes;
 /// <summary>The start-up scene, loaded for the whole run: the data handler, the scene loader and its screens, over a lit desert outpost.</summary>
 public static class StartupSceneBuilder
 {
+    /// <summary>Where the title camera stands when the menu first shows, before it drifts round the outpost.</summary>
+    public static readonly Vector3 TitleCameraPosition = new(-5.8f, 3.1f, -7.8f);
+
+    /// <summary>The point of the outpost the title camera looks at.</summary>
+    public static readonly Vector3 TitleCameraTarget = new(0.5f, 0.8f, 1.5f);
+
     /// <summary>Builds the scene's objects.</summary>
     public static void Build(Scene scene)
     {
@@ -34,11 +40,11 @@ public static class StartupSceneBuilder
         sun.AddComponent(new Light { Type = LightType.Directional, Color = new Color(1f, 0.95f, 0.85f), Intensity = 0.95f });
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = new Vector3(-5.8f, 3.1f, -7.8f);
-        camera.Transform.LookAt(new Vector3(0.5f, 0.8f, 1.5f));
+        camera.Transform.Position = TitleCameraPosition;
+        camera.Transform.LookAt(TitleCameraTarget);
         camera.AddComponent(new Camera { FieldOfView = 55f });
         camera.AddComponent<AudioListener>();
-        camera.AddComponent<SlowOrbit>();
+        camera.AddComponent(new SlowOrbit { center = TitleCameraTarget });
 
         Place("Ground", Primitives.Plane(160f, 160f), sand, Vector3.Zero);
         Place("Wall A", Primitives.Box(new Vector3(4f, 1.3f, 0.35f)), concrete, new Vector3(-1.5f, 0.65f, 1f));
@@ -61,7 +67,7 @@ public static class StartupSceneBuilder
 
         camera.AddComponent(new BackdropCamera { backdrop = backdrop });
         new GameObject("Data Handler").AddComponent(new DataHandler { data = FirstRunData.Create() });
-        StartupScreens.Build();
+        StartupScreens.Build(camera);
     }
 
     private static GameObject Place(string name, Mesh mesh, Material material, Vector3 position, Quaternion? rotation = null)

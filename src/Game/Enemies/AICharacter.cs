@@ -31,6 +31,10 @@ public class AICharacter : AIActor, IEnemyAim
     public float shootTimer;
     public bool onCover;
 
+    // The level's controller, found at the start and again by the target search while it is missing, so the
+    // frame never searches the scene for it.
+    private GameManager? level;
+
     /// <summary>Where the soldier aims: its target's body, or nothing before the first search.</summary>
     public Transform? Target => target is not null && target.IsAlive ? target._transform ?? target.Transform : null;
 
@@ -40,6 +44,7 @@ public class AICharacter : AIActor, IEnemyAim
     {
         try
         {
+            level = GameManager.Instance;
             var player = GameObject.FindWithTag(Statics.Instance.playerTag);
             targetCharacter = player?.GetComponent<CharacterController>();
             controller = GetComponent<CharacterController>();
@@ -67,7 +72,7 @@ public class AICharacter : AIActor, IEnemyAim
             gun.gunDamage = weaponDamage;
         }
 
-        if (GameManager.Instance is { gameover: true })
+        if (level is not null && level.IsAlive && level.gameover)
         {
             fire = 0f;
             return;
@@ -109,6 +114,11 @@ public class AICharacter : AIActor, IEnemyAim
     /// <summary>Keeps a living target; otherwise takes the nearest character of another team.</summary>
     public void LookForTarget()
     {
+        if (level is null || !level.IsAlive)
+        {
+            level = GameManager.Instance;
+        }
+
         if (target is not null && target.IsAlive && target.health is { isDead: false })
         {
             return;

@@ -106,7 +106,8 @@ public sealed partial class VehicleAI : Component
         }
     }
 
-    // Sliding sideways is damped harder the faster the vehicle goes, so it grips the road in turns.
+    // Sliding sideways is damped harder the faster the vehicle goes, so it grips the road in turns. One step never
+    // takes away more than the whole slide: past that the grip would fling a fast car the other way, ever harder.
     protected override void FixedUpdate()
     {
         if (rigid is null || rigid.IsKinematic || health is { IsDead: true })
@@ -116,7 +117,8 @@ public sealed partial class VehicleAI : Component
 
         var velocity = rigid.Velocity;
         var local = Transform.InverseTransformDirection(velocity);
-        rigid.AddForce(Transform.TransformDirection(new Vector3(-GripPerSpeed * velocity.Length() * local.X, 0f, 0f)), ForceMode.Acceleration);
+        var grip = MathF.Min(GripPerSpeed * velocity.Length(), 1f / MathF.Max(Time.DeltaTime, 1e-4f));
+        rigid.AddForce(Transform.TransformDirection(new Vector3(-grip * local.X, 0f, 0f)), ForceMode.Acceleration);
     }
 
     /// <summary>The steering and throttle the route asks for toward <paramref name="point"/>: full turn is ±1, throttle 0.3 to 2.3.</summary>

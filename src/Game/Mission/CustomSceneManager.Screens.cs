@@ -1,28 +1,42 @@
-using System.Collections;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Rendering;
+using Hardpoint.Platform.Sequences;
+using Hardpoint.Platform.Services.Localization;
+using Hardpoint.Platform.UI;
+using Hardpoint.Platform.UI.Sprites;
+using Hardpoint.Platform.UI.Tweening;
+using Hardpoint.Platform.UI.Widgets;
 
 namespace Hardpoint.Game.Mission;
 
 /// <summary>The scene loader's screens: the splash, the first-run intro and the loading screen with its level details.</summary>
 public sealed partial class CustomSceneManager
 {
+    public const string PrimaryObjectiveTerm = "Loading/PrimaryObjective";
+    public const string LoadingTerm = "Menu/Loading";
+
     private const string DistortProperty = "_DistortScale";
     private const float FadeSeconds = 1f;
 
+    // Every splash tween carries this id, so a level started from the command line can stop them all at once.
+    private static readonly object SplashTweens = new();
+
     public GameObject? Loading;
-    public ScreenLabel? hintText;
-    public ScreenLabel? slider;
+    public Text? hintText;
+    public Slider? slider;
+    public Text? ProgressText;
     public GameObject? detail;
-    public ScreenLabel? chapterText;
-    public ScreenLabel? chapterDetailText;
-    public ScreenLabel?[] objectivesText = [];
-    public GameObject?[] loadings = [];
+    public Text? chapterText;
+    public Text? chapterDetailText;
+    public Text?[] objectivesText = [];
+    public Image? loadingImage;
+    public Sprite?[] loadings = [];
     public GameObject? introVideo;
+    public SequencePlayer? introPlayer;
     public GameObject? logo;
     public Material? logoMaterial;
-    public Material? splash;
-    public Material? fade;
+    public CanvasGroup? splash;
+    public CanvasGroup? fade;
 
     /// <summary>How far the loading bar has come, 0 to 1.</summary>
     public float progress;
@@ -54,26 +68,24 @@ public sealed partial class CustomSceneManager
             line.GameObject.SetActive(shown);
             if (shown)
             {
-                line.Text = i == 0 ? PrimaryObjectiveLine : "- " + level!.Objective(i - 1).description;
+                line.Value = i == 0 ? "- " + Translated(PrimaryObjectiveTerm, "Complete Primary Objective") : "- " + level!.Objective(i - 1).description;
             }
         }
     }
 
     private void HideDetails() => detail?.SetActive(false);
 
-    private void PickHintAndPicture(bool translate)
+    // Hints are stored as terms, so the player reads them in their own language.
+    private void PickHintAndPicture()
     {
-        // Hints are shown as stored; the language service translates them once the game has one.
-        _ = translate;
         if (PickIndex(loadingHitns.Length) is var hint and >= 0)
         {
-            SetText(hintText, loadingHitns[hint]);
+            SetText(hintText, Translated(loadingHitns[hint], loadingHitns[hint]));
         }
 
-        var picture = PickIndex(loadings.Length);
-        for (var i = 0; i < loadings.Length; i++)
+        if (PickIndex(loadings.Length) is var picture and >= 0 && loadingImage is not null)
         {
-            loadings[i]?.SetActive(i == picture);
+            loadingImage.Sprite = loadings[picture];
         }
     }
 
@@ -82,7 +94,12 @@ public sealed partial class CustomSceneManager
     private void SetProgress(float value)
     {
         progress = value;
-        SetText(slider, "LOADING " + (int)MathF.Round(value * 100f) + "%");
+        if (slider is not null)
+        {
+            slider.Value = value;
+        }
+
+        SetText(ProgressText, Translated(LoadingTerm, "Loading") + " " + (int)MathF.Round(value * 100f) + "%");
     }
 
     private void ShowRefusal(string refusal)
@@ -91,55 +108,68 @@ public sealed partial class CustomSceneManager
         ShowLoading(false);
     }
 
-    private void ShowIntro(bool show) => introVideo?.SetActive(show);
+    private void ShowIntro(bool show)
+    {
+        introVideo?.SetActive(show);
+        if (introPlayer is null)
+        {
+            return;
+        }
+
+        if (show)
+        {
+            introPlayer.Play();
+        }
+        else
+        {
+            introPlayer.Stop();
+        }
+    }
 
     private void ShowLogo()
     {
         logo?.SetActive(true);
-        StartCoroutine(Fade(splash, 0f));
-        StartCoroutine(Fade(logoMaterial, 1f));
-        StartCoroutine(Fade(fade, 0f));
+        Fade(splash, 0f);
+        Fade(logo?.GetComponent<CanvasGroup>(), 1f);
+        Fade(fade, 0f);
         distortion = 1.5f;
         WriteDistortion();
     }
 
     private void HideLogo() => logo?.SetActive(false);
 
-    private void HideSplash()
+    private void HideSplash() => logo?.Transform.Parent?.GameObject.SetActive(false);
+
+    private void ClearFade()
     {
-        logo?.Transform.Parent?.GameObject.SetActive(false);
+        Tweens.Kill(SplashTweens);
         if (fade is not null)
         {
-            fade.Color = fade.Color with { A = 0f };
+            fade.Alpha = 0f;
         }
     }
 
-    private void FadeTo(float alpha) => StartCoroutine(Fade(fade, alpha));
+    private void FadeTo(float alpha) => Fade(fade, alpha);
 
     private void WriteDistortion() => logoMaterial?.SetFloat(DistortProperty, distortion);
 
-    private static IEnumerator Fade(Material? material, float to)
+    private static void Fade(CanvasGroup? group, float to)
     {
-        if (material is null)
+        if (group is not null)
         {
-            yield break;
+            Tweens.Fade(group, to, FadeSeconds).SetEase(Ease.Linear).SetId(SplashTweens);
         }
-
-        var from = material.Color.A;
-        for (var t = 0f; t < FadeSeconds; t += Time.DeltaTime)
-        {
-            material.Color = material.Color with { A = from + (to - from) * (t / FadeSeconds) };
-            yield return null;
-        }
-
-        material.Color = material.Color with { A = to };
     }
 
-    private static void SetText(ScreenLabel? label, string text)
+    // A run without the game's texts (a bare test scene) shows the English, or the hint as it is stored.
+    private static string Translated(string term, string otherwise) =>
+        Runtime.Current.Service<LocalizationService>().TryTranslate(term, out var text) ? text : otherwise;
+
+    private static void SetText(Text? text, string value)
     {
-        if (label is not null)
+        if (text is not null)
         {
-            label.Text = text;
+            text.Value = value;
         }
     }
 }

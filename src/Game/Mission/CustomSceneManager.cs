@@ -45,6 +45,10 @@ public sealed partial class CustomSceneManager : Component
         {
             splashRoutine = StartCoroutine(Splash());
         }
+        else
+        {
+            HideSplash();
+        }
     }
 
     protected override void OnDestroy()
@@ -70,7 +74,7 @@ public sealed partial class CustomSceneManager : Component
 
         // A scene change is the moment the player never notices a collection.
         GC.Collect();
-        PickHintAndPicture(translate: false);
+        PickHintAndPicture();
         UnloadCurrent();
         currentScene = s;
         StartCoroutine(LoadRoutine(s));
@@ -94,7 +98,7 @@ public sealed partial class CustomSceneManager : Component
             return;
         }
 
-        PickHintAndPicture(translate: true);
+        PickHintAndPicture();
         ShowLoading(true);
         var unload = UnloadCurrent();
         currentScene = s;
@@ -122,6 +126,7 @@ public sealed partial class CustomSceneManager : Component
             splashRoutine = null;
         }
 
+        ClearFade();
         HideSplash();
         LoadSceneAsync(s, showDetail);
     }
@@ -206,6 +211,16 @@ public sealed partial class CustomSceneManager : Component
     {
         Log.Debug("Init1");
         yield return new WaitForSeconds(4f);
+
+        // A scene opened straight from the command line may turn the splash off after it began.
+        if (!playSplash)
+        {
+            ClearFade();
+            HideSplash();
+            splashRoutine = null;
+            yield break;
+        }
+
         Log.Debug("Init2");
         FadeTo(1f);
         yield return new WaitForSeconds(1f);

@@ -31,6 +31,8 @@ public sealed class LevelFileTests
     [InlineData("remove", "levels[2].mission.endDelay", "mission 3 (\"Dry Well\"): field \"mission.endDelay\" is missing")]
     [InlineData("text", "levels[0].levelTime", "mission 1 (\"Dust Road\"): field \"levelTime\" should be a number, not text")]
     [InlineData("cover", "levels[4].mission.covers[0].type", "mission 5 (\"Ridge Watch\"): field \"mission.covers[0].type\" is an unknown cover type \"Diagonal\"")]
+    [InlineData("text", "levels[0].mission.covers[1].enemies[2].health", "mission 1 (\"Dust Road\"): field \"mission.covers[1].enemies[2].health\" should be a number, not text")]
+    [InlineData("cover", "levels[0].mission.covers[0].enemies[0].cover", "mission 1 (\"Dust Road\"): field \"mission.covers[0].enemies[0].cover\" is an unknown cover type \"Diagonal\"")]
     public void ABadLevelFileIsReportedWithTheFileTheMissionAndTheField(string fault, string path, string expected)
     {
         var root = JsonNode.Parse(Packed(0))!;

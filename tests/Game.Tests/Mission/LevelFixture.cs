@@ -5,6 +5,7 @@ using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Mathematics;
 using Hardpoint.Platform.Rendering;
 using Hardpoint.Platform.Scenes;
+using Hardpoint.Platform.UI;
 using Hardpoint.Testing;
 using MissionComponent = Hardpoint.Game.Mission.Mission;
 
@@ -85,20 +86,22 @@ internal sealed class LevelFixture : IDisposable
         var data = Trees.Authored();
         setUp?.Invoke(data);
         new GameObject("Data Handler").AddComponent(new DataHandler { data = data });
-        var detail = new GameObject("Level Details");
+        var detail = RectTransform.Create("Level Details");
         var intro = new GameObject("Intro");
         intro.SetActive(false);
         new GameObject("Scene Loader").AddComponent(new CustomSceneManager
         {
             playSplash = playSplash,
             loadingHitns = ["Stay in cover while you reload."],
-            detail = detail,
+            detail = detail.GameObject,
             introVideo = intro,
-            chapterText = new GameObject("Title", detail.Transform).AddComponent<ScreenLabel>(),
-            chapterDetailText = new GameObject("Blurb", detail.Transform).AddComponent<ScreenLabel>(),
-            objectivesText = Enumerable.Range(0, DetailLines).Select(i => new GameObject("Line " + i, detail.Transform).AddComponent<ScreenLabel>()).ToArray(),
+            chapterText = Line("Title", detail),
+            chapterDetailText = Line("Blurb", detail),
+            objectivesText = Enumerable.Range(0, DetailLines).Select(i => Line("Line " + i, detail)).ToArray(),
         });
     }
+
+    private static Text? Line(string name, RectTransform parent) => RectTransform.Create(name, parent).GameObject.AddComponent<Text>();
 
     private static LevelsResources Catalogue(Action<LevelInfo>? adjust)
     {

@@ -71,7 +71,7 @@ public sealed class SceneFlowTests
         level.Run.StepFrames(2);
         Assert.Equal(["Startup"], LevelFixture.LoadedScenes);
         Assert.True(loader.detail.ActiveSelf);
-        Assert.Equal("Level 0.4", loader.chapterText!.Text);
+        Assert.Equal("Level 0.4", loader.chapterText!.Value);
         level.WaitForLevel(game);
 
         Assert.Equal(["Startup", "ChapterA"], LevelFixture.LoadedScenes);
@@ -88,15 +88,15 @@ public sealed class SceneFlowTests
         var lines = LevelFixture.Scenes.objectivesText;
         foreach (var line in lines)
         {
-            line!.Text = "stale";
+            line!.Value = "stale";
         }
 
         LevelFixture.Scenes.ShowDetails();
 
         Assert.Equal(shownLines, lines.Count(l => l!.GameObject.ActiveSelf));
-        Assert.Equal("- Complete Primary Objective", lines[0]!.Text);
-        Assert.Equal("- Objective 0", lines[1]!.Text);
-        Assert.All(lines.Where(l => l!.GameObject.ActiveSelf), l => Assert.NotEqual("stale", l!.Text));
+        Assert.Equal("- Complete Primary Objective", lines[0]!.Value);
+        Assert.Equal("- Objective 0", lines[1]!.Value);
+        Assert.All(lines.Where(l => l!.GameObject.ActiveSelf), l => Assert.NotEqual("stale", l!.Value));
     }
 
     private static GameObject Template(string description)

@@ -1,0 +1,156 @@
+using Hardpoint.Content.Scenes;
+using Hardpoint.Game.Mission;
+using Hardpoint.Game.Progress;
+using Hardpoint.Platform.Core;
+using Hardpoint.Platform.Input;
+using Hardpoint.Platform.Rendering;
+using Hardpoint.Platform.Scenes;
+using Hardpoint.Platform.Services;
+using Hardpoint.Platform.UI;
+using Hardpoint.Platform.UI.Widgets;
+using Hardpoint.Testing;
+
+namespace Hardpoint.Content.Tests.Scenes;
+
+[Collection("Game")]
+public sealed class StartupFlowTests : IDisposable
+{
+    private const int SplashFrames = (int)(12.75 * 60) + 60;
+
+    private readonly string folder = Directory.CreateTempSubdirectory("hardpoint-flow-").FullName;
+    private readonly TestRuntime run;
+    private int menuLoads;
+
+    public StartupFlowTests()
+    {
+        PersistentData.Directory = folder;
+        run = new TestRuntime();
+        GameContent.Install();
+        SceneManager.LoadStartupScene(GameContent.StartupScene);
+        CustomSceneManager.OnSceneLoaded += CountMenu;
+    }
+
+    private static CustomSceneManager Loader => CustomSceneManager.instance!;
+
+    public void Dispose()
+    {
+        CustomSceneManager.OnSceneLoaded -= CountMenu;
+        run.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void TheSplashFadesTheLogoInAndItsDistortionSettles()
+    {
+        var logo = Loader.logo!;
+        run.StepUntil(() => logo.ActiveSelf, SplashFrames, "the logo");
+        run.StepSeconds(1.05);
+
+        Assert.Equal(1f, logo.GetComponent<CanvasGroup>()!.Alpha, 3);
+        Assert.Equal(0f, Loader.splash!.Alpha, 3);
+        Assert.Equal(0f, Loader.fade!.Alpha, 3);
+        Assert.InRange(Loader.logoMaterial!.GetFloat("_DistortScale"), 1.3f, 1.5f);
+        run.StepSeconds(0.8);
+        Assert.Equal(0f, Loader.logoMaterial.GetFloat("_DistortScale"));
+        Assert.Empty(run.Errors);
+    }
+
+    [Theory]
+    [InlineData("timer")]
+    [InlineData("button")]
+    [InlineData("Escape")]
+    [InlineData("Space")]
+    public void TheFirstRunIntroEndsByItsTimerOrASkipAndLoadsTheMenuOnce(string how)
+    {
+        var input = ScriptedInput.Install();
+        var intro = Loader.introVideo!;
+        run.StepUntil(() => intro.ActiveSelf, SplashFrames, "the intro");
+        var camera = Camera.Main!.Transform;
+        var before = camera.Position;
+        run.StepSeconds(3);
+        Assert.NotEqual(before, camera.Position);
+        Assert.Equal(39f, Loader.introPlayer!.Duration);
+
+        switch (how)
+        {
+            case "timer":
+                run.StepSeconds(35.5);
+                Assert.True(intro.ActiveSelf);
+                Assert.Equal(0, menuLoads);
+                run.StepSeconds(0.6);
+                break;
+            case "button":
+                Find<Button>("Skip Button").Press();
+                break;
+            case "Escape":
+                input.TapKey(KeyCode.Escape);
+                break;
+            default:
+                input.TapKey(KeyCode.Space);
+                break;
+        }
+
+        run.StepFrames(2);
+        Assert.False(intro.ActiveSelf);
+        run.StepUntil(() => SceneManager.GetActiveScene().Name == CustomSceneManager.MainMenuScene, 400, "the menu");
+        run.StepSeconds(40);
+
+        Assert.Equal(1, menuLoads);
+        Assert.True(camera.GameObject.GetComponent<SlowOrbit>()!.Enabled);
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
+    public void ALevelButtonStartsThatLevelForOneEnergy()
+    {
+        var menu = OpenMenu();
+        var data = DataHandler.Instance!.data!;
+        data.chapters[0].c_levels[2].l_unlocked = true;
+        menu.ShowChapter(0);
+        var energy = DataHandler.Instance.GetData(InterimMenu.EnergyKey);
+        Assert.False(menu.levelButtons[3]!.Interactable);
+
+        menu.levelButtons[3]!.Press();
+        menu.levelButtons[2]!.Press();
+        menu.levelButtons[2]!.Press();
+
+        var level = LevelsResources.Instance!.Level(0, 2)!;
+        Assert.Equal(energy - 1, DataHandler.Instance.GetData(InterimMenu.EnergyKey));
+        Assert.Equal((0, 2), (data.selectedChapterIndex, data.selectLvlIndex));
+        Assert.Equal(level.title, Loader.chapterText!.Value);
+        run.StepUntil(() => SceneManager.GetActiveScene().Name == level.sceneName, 400, "the level's scene");
+        Assert.Equal(level.sceneName, Loader.currentScene);
+        Assert.Empty(run.Errors);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EscAsksWhetherToQuitAndOnlyYesQuits(bool yes)
+    {
+        var menu = OpenMenu();
+        var input = ScriptedInput.Install();
+
+        input.TapKey(KeyCode.Escape);
+        run.StepFrames(2);
+        Assert.True(menu.quitDialog!.ActiveSelf);
+        Find<Button>(yes ? "Yes" : "No").Press();
+        run.StepFrames(2);
+
+        Assert.Equal(yes, Application.QuitRequested);
+        Assert.Equal(yes, menu.quitDialog.ActiveSelf);
+        Assert.Equal(CustomSceneManager.MainMenuScene, SceneManager.GetActiveScene().Name);
+    }
+
+    private static T Find<T>(string name) where T : Component =>
+        EngineObject.FindObjectsByType<T>().Single(c => c.Name == name);
+
+    private InterimMenu OpenMenu()
+    {
+        Loader.EnterDirectly(CustomSceneManager.MainMenuScene, false);
+        run.StepUntil(() => EngineObject.FindAnyObjectByType<InterimMenu>() is { chapterTitle.Value.Length: > 0 }, 400, "the menu");
+        return EngineObject.FindAnyObjectByType<InterimMenu>()!;
+    }
+
+    private void CountMenu(string scene) => menuLoads += scene == CustomSceneManager.MainMenuScene ? 1 : 0;
+}
