@@ -117,12 +117,13 @@ public static class ChapterSceneBuilder
         RenderSettings.SkyTop = palette.SkyTop;
         RenderSettings.SkyHorizon = palette.SkyHorizon;
         RenderSettings.FogColor = palette.Fog;
-        RenderSettings.AmbientLight = Color.Lerp(palette.SkyHorizon, new Color(0.4f, 0.4f, 0.4f), 0.5f);
+        // Sky-tinted but dim enough that sunlit ground keeps its colour instead of washing out to white.
+        RenderSettings.AmbientLight = Color.Lerp(palette.SkyHorizon, new Color(0.3f, 0.3f, 0.3f), 0.5f).Scaled(0.6f);
         RenderSettings.FogStart = 40f;
         RenderSettings.FogEnd = 160f;
         var sun = new GameObject("Sun");
         sun.Transform.Rotation = Rotation3.Euler(48f, -30f, 0f);
-        sun.AddComponent(new Light { Type = LightType.Directional, Color = new Color(1f, 0.95f, 0.86f), Intensity = 1.1f });
+        sun.AddComponent(new Light { Type = LightType.Directional, Color = new Color(1f, 0.95f, 0.86f), Intensity = 0.95f });
         var ground = new GameObject("Ground");
         ground.Transform.Position = new Vector3(0f, 0f, 40f);
         ground.AddComponent<MeshRenderer>().With(Primitives.Plane(220f, 220f), new Material("Ground", palette.Ground));
