@@ -1,5 +1,6 @@
 using Hardpoint.Content.Audio;
 using Hardpoint.Content.Effects;
+using Hardpoint.Content.Enemies;
 using Hardpoint.Content.Combat;
 using Hardpoint.Content.Gallery;
 using Hardpoint.Content.Hud;
@@ -33,5 +34,6 @@ public static class GameContent
         PictureContent.Install();
         HudPrefab.Install();
         SandboxContent.Install();
+        EnemiesContent.Install();
     }
 }

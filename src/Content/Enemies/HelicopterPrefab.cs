@@ -24,7 +24,7 @@ public static class HelicopterPrefab
     private static readonly Vector3 OffStage = new(-45f, 28f, 40f);
 
     /// <summary>Builds the helicopter of <paramref name="entry"/> under <paramref name="parent"/>; it hunts the player.</summary>
-    public static AIHelicopter Create(EnemyEntry entry, Transform parent)
+    public static AIHelicopter Create(EnemyEntry entry, Transform? parent)
     {
         var place = entry.Pose.Position;
         var go = new GameObject(entry.Name + " (helicopter)", parent);
@@ -57,7 +57,7 @@ public static class HelicopterPrefab
             weapon = gun,
             helicopterForce = 14f,
             turnSpeed = 2.5f,
-            tiltAmount = 2f,
+            tiltAmount = 1.2f,
             stayTime = 3.5f,
             shootableLayer = EnemySoldierPrefab.ShootableLayer,
         });

@@ -16,7 +16,7 @@ public static class HelicopterShowcase
 
     public static void Build(Scene scene)
     {
-        ShowcaseStage.Build(300f);
+        ShowcaseStage.Build(300f, 240f);
         ShowcaseStage.Player(Vector3.Zero);
         ShowcaseStage.Camera(new Vector3(-9f, 3.5f, -9f), new Vector3(2f, 7f, 24f));
         var helicopter = HelicopterPrefab.Create(new EnemyEntry("helicopter", "Attack Helicopter", new Pose(new Vector3(0f, 0f, 32f), 180f)), null);

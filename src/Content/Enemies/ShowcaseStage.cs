@@ -7,6 +7,7 @@ using Hardpoint.Game.Player;
 using Hardpoint.Platform.Audio;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Mathematics;
+using Hardpoint.Platform.Physics;
 using Hardpoint.Platform.Rendering;
 using CharacterController = Hardpoint.Game.Player.CharacterController;
 
@@ -15,8 +16,8 @@ namespace Hardpoint.Content.Enemies;
 /// <summary>The common set of the enemy showcases: sun and sky, solid ground, the fight's effects, a watching camera and a player who holds out.</summary>
 public static class ShowcaseStage
 {
-    /// <summary>Sets the stage; <paramref name="groundLength"/> metres of ground run down +Z from behind the origin.</summary>
-    public static void Build(float groundLength)
+    /// <summary>Sets the stage: <paramref name="groundLength"/> by <paramref name="groundWidth"/> metres of ground run down +Z from behind the origin.</summary>
+    public static void Build(float groundLength, float groundWidth)
     {
         // Opened straight from the command line to be watched: the splash and the menu would play over it.
         if (EngineObject.FindAnyObjectByType<CustomSceneManager>() is { } loader)
@@ -36,8 +37,10 @@ public static class ShowcaseStage
         sun.AddComponent(new Light { Type = LightType.Directional, Color = new Color(1f, 0.95f, 0.86f), Intensity = 1.1f, Shadows = true });
         var ground = new GameObject("Ground");
         ground.Transform.Position = new Vector3(0f, 0f, groundLength / 2f - 40f);
-        ground.AddComponent<MeshRenderer>().With(Primitives.Plane(240f, groundLength), new Material("Sand", Color.FromHex("#C8A877")));
-        PlayerContent.AddWalkableGround(ground, Math.Max(240f, groundLength));
+        ground.AddComponent<MeshRenderer>().With(Primitives.Plane(groundWidth, groundLength), new Material("Sand", Color.FromHex("#C8A877")));
+
+        // The soldiers' navigation grid covers the ground, so the ground is only as big as the show needs.
+        ground.AddComponent(new BoxCollider { Size = new Vector3(groundWidth, 0.2f, groundLength), Center = new Vector3(0f, -0.1f, 0f) });
         Surfaces.AddEffects(null);
     }
 
