@@ -18,6 +18,7 @@ public static class Program
             ["effects"] = EffectsBench.Run,
             ["player"] = PlayerBench.Run,
             ["hud"] = HudBench.Run,
+            ["enemies"] = EnemiesBench.Run,
         };
 
         if (which == "all")
