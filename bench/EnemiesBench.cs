@@ -29,24 +29,10 @@ public static class EnemiesBench
 
     public static void Run()
     {
-        var folder = Directory.CreateTempSubdirectory("hardpoint-bench-").FullName;
-        PersistentData.Directory = folder;
-        try
+        BenchLevel.InTemporaryDataFolder(() =>
         {
             using var runtime = new Runtime(seed: 11);
-            GameContent.Install();
-            SceneManager.LoadStartupScene(GameContent.StartupScene);
-            LevelLauncher.Start(0, 0);
-            while (GameManager.Instance is not { updates.Length: > 0 })
-            {
-                runtime.Step(FrameSeconds);
-            }
-
-            var player = GameObject.FindWithTag(Statics.Instance.playerTag)!.GetComponent<CharacterController>()!;
-            for (var i = 0; i < 60 * 30 && player.charStates != States.OnCover; i++)
-            {
-                runtime.Step(FrameSeconds);
-            }
+            var player = BenchLevel.StartLevelOne(runtime, FrameSeconds);
 
             // The player stands the whole fight, so the soldiers keep shooting.
             var health = player.health!;
@@ -84,10 +70,6 @@ public static class EnemiesBench
             Console.WriteLine($"enemies: {soldiers.Count} soldiers ({exposed} in their exposed phase), 2 helicopters, {vehicles.Length} vehicles ({vehicles.Count(v => v.Transform.Position.Y > -1f)} still on the ground, speeds {string.Join(", ", vehicles.Select(v => v.vehicleSpeed.ToString("F1")))} m/s)");
             Console.WriteLine($"enemies: level 1 alone (5 soldiers) {level.MillisecondsPerFrame:F3} ms/frame, {level.BytesPerFrame:F1} bytes/frame");
             Console.WriteLine($"enemies: with the whole enemy side {fight.MillisecondsPerFrame:F3} ms/frame, {fight.BytesPerFrame:F1} bytes/frame; the extra enemies cost {fight.MillisecondsPerFrame - level.MillisecondsPerFrame:F3} ms/frame");
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        });
     }
 }

@@ -26,28 +26,12 @@ public static class PlayerBench
 
     public static void Run()
     {
-        var folder = Directory.CreateTempSubdirectory("hardpoint-bench-").FullName;
-        PersistentData.Directory = folder;
-        try
+        BenchLevel.InTemporaryDataFolder(() =>
         {
             using var runtime = new Runtime(seed: 1);
-            GameContent.Install();
-            var input = ScriptedInput.Install();
-            SceneManager.LoadStartupScene(GameContent.StartupScene);
-            LevelLauncher.Start(0, 0);
-            while (GameManager.Instance is not { updates.Length: > 0 })
-            {
-                runtime.Step(FrameSeconds);
-            }
-
-            var player = GameObject.FindWithTag(Statics.Instance.playerTag)!.GetComponent<CharacterController>()!;
-            HoldFirstCover();
-            for (var i = 0; i < 60 * 30 && player.charStates != States.OnCover; i++)
-            {
-                runtime.Step(FrameSeconds);
-            }
-
-            input.HoldButton(ControlNames.Fire1);
+            ScriptedInput? input = null;
+            var player = BenchLevel.StartLevelOne(runtime, FrameSeconds, beforeLoad: () => input = ScriptedInput.Install(), beforeWalk: HoldFirstCover);
+            input!.HoldButton(ControlNames.Fire1);
 
             // The first shots and reload load the gun's effects and sounds; measure the steady fight after them.
             for (var i = 0; i < WarmUpFrames; i++)
@@ -80,11 +64,7 @@ public static class PlayerBench
             Console.WriteLine("  frame mean:         " + (total.Elapsed.TotalMilliseconds / MeasuredFrames).ToString("F3") + " ms");
             Console.WriteLine("  worst frame:        " + worst.ToString("F3") + " ms at frame " + worstFrame + " (goal under 33 ms)");
             Console.WriteLine("  allocated:          " + (allocated / (double)MeasuredFrames).ToString("F1") + " bytes per frame");
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        });
     }
 
     // The level's soldiers have no actors yet, so a stand-in enemy keeps the first cover from clearing.
