@@ -29,6 +29,29 @@ public sealed class ContactTests
         Assert.Equal(["enter Zone", "exit Zone"], walkerLog.Lines);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(90f)]
+    [InlineData(180f)]
+    [InlineData(270f)]
+    public void AKinematicBodyEntersATriggerWhicheverWayItFaces(float yawDegrees)
+    {
+        using var run = new TestRuntime();
+        var zone = Box("Zone", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f), trigger: true);
+        var log = zone.GameObject.AddComponent<ContactLog>();
+        var jeep = DynamicBox("Jeep", new Vector3(-6f, 1f, 0f), size: new Vector3(1f, 1f, 1f));
+        jeep.IsKinematic = true;
+        jeep.Transform.Rotation = Hardpoint.Platform.Mathematics.Rotation3.Euler(0f, yawDegrees, 0f);
+
+        for (var frame = 0; frame < 120; frame++)
+        {
+            jeep.Transform.Position += new Vector3(0.1f, 0f, 0f);
+            run.Step();
+        }
+
+        Assert.Equal(["enter Jeep", "exit Jeep"], log.Lines);
+    }
+
     [Fact]
     public void RemovingAColliderInsideATriggerEndsTheOverlap()
     {
