@@ -7,6 +7,7 @@ using Hardpoint.Content.Player;
 using Hardpoint.Game.Mission;
 using Hardpoint.Game.Progress;
 using Hardpoint.Platform.Audio;
+using Hardpoint.Platform.Cameras;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Mathematics;
 using Hardpoint.Platform.Rendering;
@@ -142,5 +143,9 @@ public static class ChapterSceneBuilder
         camera.Transform.LookAt(look);
         camera.AddComponent(new Camera { FieldOfView = 55f, FarClipPlane = 400f });
         camera.AddComponent<AudioListener>();
+
+        // The level's own camera follows the player's rig. While the level is being built the start-up scene's
+        // camera is still the main one, so the brain goes here rather than onto whatever camera is main then.
+        camera.AddComponent<CameraBrain>();
     }
 }

@@ -52,11 +52,6 @@ public static class PlayerCameraRig
             lookAngle = CameraHandler.ResetLookAngle,
         });
         root.SetActive(true);
-        if (Camera.Main is { } main && main.GetComponent<CameraBrain>() is null)
-        {
-            main.GameObject.AddComponent<CameraBrain>();
-        }
-
         return rig;
     }
 
