@@ -32,13 +32,7 @@ public static class ExplosiveProps
         box.Size = new Vector3(0.6f, 0.9f, 0.6f);
         box.Center = new Vector3(0f, 0.45f, 0f);
         box.Material = Surfaces.Metal;
-        var actor = root.AddComponent<Actor>();
-        actor.actorName = "Barrel";
-        actor.actorID = 2;
-        actor.actor = ActorType.Object;
-        var health = root.AddComponent<ObjectHealth>();
-        health.startingHealth = 30;
-        health.drawOnUI = false;
+        var health = ShootableObject(root, "Barrel", 30);
         var explosive = root.AddComponent<Explosive>();
         explosive.grenadeLife = 0f;
         explosive.blastRadius = 4f;
@@ -83,13 +77,7 @@ public static class ExplosiveProps
         var body = root.AddComponent<Rigidbody>();
         body.Mass = 900f;
         body.IsKinematic = true;
-        var actor = root.AddComponent<Actor>();
-        actor.actorName = "Car";
-        actor.actorID = 2;
-        actor.actor = ActorType.Object;
-        var health = root.AddComponent<ObjectHealth>();
-        health.startingHealth = 120;
-        health.drawOnUI = false;
+        var health = ShootableObject(root, "Car", 120);
         var car = root.AddComponent<ExplosiveCar>();
         car.grenadeLife = 0f;
         car.blastRadius = 5f;
@@ -129,5 +117,18 @@ public static class ExplosiveProps
         body.Mass = wheel ? 20f : 25f;
         body.IsKinematic = true;
         return body;
+    }
+
+    // A set piece that bullets and blasts can damage: an object actor (never a target) with health and no bar.
+    private static ObjectHealth ShootableObject(GameObject root, string name, int startingHealth)
+    {
+        var actor = root.AddComponent<Actor>();
+        actor.actorName = name;
+        actor.actorID = 2;
+        actor.actor = ActorType.Object;
+        var health = root.AddComponent<ObjectHealth>();
+        health.startingHealth = startingHealth;
+        health.drawOnUI = false;
+        return health;
     }
 }
