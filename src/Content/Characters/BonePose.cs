@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hardpoint.Platform.Animation;
+using Hardpoint.Platform.Mathematics;
 
 namespace Hardpoint.Content.Characters;
 
@@ -80,6 +81,21 @@ public sealed class BonePose
         }
 
         clip.SetHipsOffset(time, Hips);
+    }
+
+    /// <summary>Turns a still rig into the pose at once: for models that are photographed rather than animated.</summary>
+    public void ApplyTo(HumanoidRig rig)
+    {
+        ArgumentNullException.ThrowIfNull(rig);
+        foreach (var (bone, v) in angles)
+        {
+            rig.GetBone(bone)?.SetLocalPositionAndRotation(rig.RestPosition(bone) + (bone == HumanBone.Hips ? Hips : Vector3.Zero), Rotation3.Euler(v));
+        }
+
+        if (!angles.ContainsKey(HumanBone.Hips) && rig.Hips is { } hips)
+        {
+            hips.LocalPosition = rig.RestPosition(HumanBone.Hips) + Hips;
+        }
     }
 
     private BonePose Copy()

@@ -21,7 +21,7 @@ public static class PictureContent
     /// <summary>The resource name of a character's display model.</summary>
     public static string CharacterModel(string characterName) => "Characters/" + characterName;
 
-    /// <summary>Registers the display models and one picture per gun and per playable character.</summary>
+    /// <summary>Registers the display models, one picture per gun and per playable character, and the loading screen's pictures.</summary>
     public static void Install()
     {
         foreach (var spec in GunCatalogue.All)
@@ -35,6 +35,8 @@ public static class PictureContent
             Runtime.Current.Resources.Register(CharacterModel(name), () => DisplayModel(name));
             SpriteLibrary.HostPicture(CharacterPicture(name), CharacterModel(name), 256, 512);
         }
+
+        LoadingPictures.Install();
     }
 
     private static GameObject DisplayModel(string name)

@@ -1,8 +1,5 @@
-using System.Numerics;
-using Hardpoint.Content.Combat;
 using Hardpoint.Content.Gallery;
 using Hardpoint.Content.Pictures;
-using Hardpoint.Content.Player;
 using Hardpoint.Game.Mission;
 using Hardpoint.Platform.Rendering;
 using Hardpoint.Platform.UI;
@@ -11,7 +8,7 @@ using Hardpoint.Platform.UI.Sprites;
 namespace Hardpoint.Content.Scenes;
 
 /// <summary>
-/// The loading screen: a picture of one of the game's soldiers or guns, the level's details (its title, the
+/// The loading screen: a picture staged from the game's own soldiers, cover and gunship, the level's details (its title, the
 /// chapter's story and one line per objective), a hint and the progress bar.
 /// </summary>
 internal static class LoadingScreenBuilder
@@ -64,11 +61,7 @@ internal static class LoadingScreenBuilder
         screen.GameObject.SetActive(false);
     }
 
-    // The pictures the host renders from the game's own soldiers and guns; the ones this run lacks are left out.
-    private static Sprite?[] Pictures()
-    {
-        var names = PlayerCharacters.Names.Select(PictureContent.CharacterPicture)
-            .Concat(GunCatalogue.All.Take(4).Select(gun => PictureContent.GunPicture(gun.Name)));
-        return names.Select(name => SpriteLibrary.TryGet(name, out var sprite) ? sprite : null).Where(sprite => sprite is not null).ToArray();
-    }
+    // The staged scenes the host photographs from the game's own models; the ones this run lacks are left out.
+    private static Sprite?[] Pictures() =>
+        LoadingPictures.Names.Select(name => SpriteLibrary.TryGet(name, out var sprite) ? sprite : null).Where(sprite => sprite is not null).ToArray();
 }
