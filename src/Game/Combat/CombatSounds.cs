@@ -6,7 +6,7 @@ namespace Hardpoint.Game.Combat;
 
 /// <summary>
 /// The sounds of the fight by name (a gun's shot, a reload, an impact, an explosion, a death cry), each played
-/// once at a place in the world from the clip registered as "Audio/&lt;name&gt;".
+/// once at a place in the world, or on a gun's own source, from the clip registered as "Audio/&lt;name&gt;".
 /// </summary>
 public static class CombatSounds
 {
@@ -34,6 +34,28 @@ public static class CombatSounds
         if (Clip(clip) is { } sound)
         {
             AudioSource.PlayClipAtPoint(sound, position);
+        }
+    }
+
+    /// <summary>
+    /// Plays a named clip as a source's own clip, looping or not, cutting off what the source played; a name with no
+    /// clip in this run is still announced, and the source stays silent.
+    /// </summary>
+    public static void PlayOn(AudioSource source, string clip, bool loop)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        source.Stop();
+        if (clip.Length == 0)
+        {
+            return;
+        }
+
+        Played?.Invoke(clip, source.Transform.Position);
+        source.Clip = Clip(clip);
+        source.Loop = loop;
+        if (source.Clip is not null)
+        {
+            source.Play();
         }
     }
 

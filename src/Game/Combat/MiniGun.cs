@@ -1,4 +1,5 @@
 using Hardpoint.Platform.Animation;
+using Hardpoint.Platform.Audio;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Physics;
 using Hardpoint.Platform.Rendering;
@@ -20,12 +21,24 @@ public sealed class MiniGun : Weapon
     public bool ended;
     public bool firing;
 
-    /// <summary>The firing loop is sounding.</summary>
+    // The gun's own speaker: the spin-up, the firing loop and the spin-down follow one another on it.
+    private AudioSource? source;
+    private bool loopStarted;
+
+    // The spin-up answers a trigger rising past its first tenth, so a trigger easing off after the spin-down
+    // does not spin the barrels up again on its way down.
+    private float lastFire;
+
+    /// <summary>The trigger is held down fully: the firing loop sounds, or will once the spin-up has played out.</summary>
     public bool Looping { get; private set; }
+
+    /// <summary>What the gun's speaker is playing, if anything.</summary>
+    public AudioClip? Sounding => source is { IsPlaying: true } ? source.Clip : null;
 
     protected override void Start()
     {
         base.Start();
+        source = GetComponent<AudioSource>() ?? GameObject.AddComponent(new AudioSource { SpatialBlend = 1f });
         if (!missionWeapon || controller is not Component owner)
         {
             return;
@@ -64,10 +77,12 @@ public sealed class MiniGun : Weapon
             anim.Speed = fire;
         }
 
-        if (fire > SpinUpInput && !started)
+        var rising = lastFire <= SpinUpInput;
+        lastFire = fire;
+        if (fire > SpinUpInput && !started && rising)
         {
             Log.Debug("started");
-            CombatSounds.Play(start, Transform.Position);
+            Sound(start, loop: false);
             started = true;
         }
         else if (!started)
@@ -76,17 +91,29 @@ public sealed class MiniGun : Weapon
         }
         else if (fire >= 1f)
         {
-            if (!Looping)
+            Looping = true;
+            if (!loopStarted && source is { IsPlaying: false })
             {
-                CombatSounds.Play(fireLoop, Transform.Position);
-                Looping = true;
+                Sound(fireLoop, loop: true);
+                loopStarted = true;
             }
         }
-        else if (fireRate < 1f)
+        else if (fireRate < 1f && (Looping || fire <= SpinUpInput))
         {
-            CombatSounds.Play(end, Transform.Position);
+            // The spin-down answers a trigger let go, not one still on its way up; letting go cuts the loop short
+            // so the spin-down follows at once rather than after the loop's last turn.
+            Sound(end, loop: false);
             Looping = false;
+            loopStarted = false;
             started = false;
+        }
+    }
+
+    private void Sound(string clip, bool loop)
+    {
+        if (source is not null)
+        {
+            CombatSounds.PlayOn(source, clip, loop);
         }
     }
 }

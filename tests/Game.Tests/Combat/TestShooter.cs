@@ -23,7 +23,9 @@ internal sealed class TestShooter : Component, IWeaponUser
 
     public bool InCover => inCover;
 
-    public float FireInput => 1f;
+    public float fire = 1f;
+
+    public float FireInput => fire;
 
     public bool ReloadInput => false;
 

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Hardpoint.Content.Mission;
+using Hardpoint.Game.Combat;
+using Hardpoint.Game.Enemies;
+using Hardpoint.Game.Mission;
+using Hardpoint.Platform.Core;
+using Hardpoint.Platform.Physics;
+using Hardpoint.Platform.Scenes;
+using Hardpoint.Testing;
+
+namespace Hardpoint.Content.Tests.Combat;
+
+[Collection("Game")]
+public sealed class DroppedGunTests
+{
+    [Fact]
+    public void ADeadSoldiersGunFallsFromItsHandsAndComesToRestOnTheGroundBesideIt()
+    {
+        using var run = new TestRuntime();
+        GameContent.Install();
+        SceneManager.LoadStartupScene(GameContent.StartupScene);
+        Assert.Null(LevelLauncher.Start(0, 0));
+        run.StepUntil(() => GameManager.Instance is { updates.Length: > 0 }, 400, "level 1 to start");
+        var soldier = EngineObject.FindObjectsByType<AICharacter>()[0];
+        var gun = soldier.weaponManager!.Weapon!;
+        run.StepFrames(30);
+
+        soldier.health!.Kill();
+        run.StepFrames(10);
+        var body = gun.GetComponentInChildren<Rigidbody>();
+        Assert.NotNull(body);
+        run.StepUntil(() => body.Velocity.Length() < 0.05f && body.AngularVelocity.Length() < 0.1f, 60 * 6, "the dropped gun to come to rest");
+
+        Assert.False(gun.Transform.IsChildOf(soldier.Transform), "the gun is still in the dead soldier's hands");
+        var rest = body.Transform.Position;
+        Assert.InRange(rest.Y, 0f, 0.4f);
+        var feet = soldier.Transform.Position;
+        Assert.True(Vector2.Distance(new Vector2(rest.X, rest.Z), new Vector2(feet.X, feet.Z)) < 2.5f, "the gun came to rest at " + rest + ", far from the soldier at " + feet);
+        Assert.Empty(run.Errors.Select(e => e.Text));
+    }
+}
