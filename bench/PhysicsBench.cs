@@ -1,5 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
+using Hardpoint.Content.Characters;
+using Hardpoint.Content.Player;
+using Hardpoint.Game.Combat;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Physics;
 
@@ -8,7 +11,7 @@ namespace Hardpoint.Bench;
 /// <summary>
 /// Cost of physics in a level-sized scene: 300 static colliders, 15 soldiers whose 10 kinematic hit zones each move
 /// every frame, 30 dynamic crates; the physics step in ms, 1,000 shot-like ray casts in ms, and bytes allocated per
-/// step once the scene has settled.
+/// step once the scene has settled; then the step while 15 soldiers killed at once fall as jointed ragdolls.
 /// </summary>
 public static class PhysicsBench
 {
@@ -22,6 +25,73 @@ public static class PhysicsBench
     {
         Measure(multiThreaded: false);
         Measure(multiThreaded: true);
+        MeasureRagdolls(multiThreaded: false);
+        MeasureRagdolls(multiThreaded: true);
+    }
+
+    // Every round kills 15 standing soldiers at once, each pushed as a shot pushes, and times whole 0.02 s frames
+    // (one physics step each, with the soldiers' own settling) of their fall: the first second (all limbs
+    // tumbling) and the next three (landing and settling).
+    private static void MeasureRagdolls(bool multiThreaded)
+    {
+        const int Rounds = 12;
+        var falling = 0.0;
+        var settling = 0.0;
+        var worst = 0.0;
+        var asleep = 0;
+        var bodies = 0;
+        for (var round = 0; round < Rounds; round++)
+        {
+            using var runtime = new Runtime(seed: 7);
+            var world = runtime.Service<PhysicsWorld>();
+            world.MultiThreaded = multiThreaded;
+            var random = new Random(7);
+            Build(random, out _);
+            var template = PlayerCharacters.Model("Eric", SoldierPalette.Player);
+            var healths = new CharacterHealth[Soldiers];
+            for (var s = 0; s < Soldiers; s++)
+            {
+                var soldier = new GameObject("Fallen " + s);
+                soldier.Transform.Position = new Vector3(s % 5 * 6f - 12f, 0f, s / 5 * 6f - 6f);
+                EngineObject.Instantiate(template, soldier.Transform);
+                healths[s] = soldier.AddComponent(new CharacterHealth { startingHealth = 100, currentHealth = 100, drawOnUI = false });
+                healths[s].Init();
+            }
+
+            for (var i = 0; i < 10; i++)
+            {
+                runtime.Step(0.02f);
+            }
+
+            foreach (var health in healths)
+            {
+                health.Kill();
+                health.ragdollRigids[1].Velocity += new Vector3(random.NextSingle() * 8f - 4f, 0f, random.NextSingle() * 8f - 4f);
+            }
+
+            var watch = new Stopwatch();
+            for (var i = 0; i < 200; i++)
+            {
+                watch.Restart();
+                runtime.Step(0.02f);
+                var ms = watch.Elapsed.TotalMilliseconds;
+                if (round > 1)
+                {
+                    if (i < 50) falling += ms; else settling += ms;
+                    worst = Math.Max(worst, ms);
+                }
+            }
+
+            asleep = healths.Sum(h => h.ragdollRigids.Count(b => b.IsSleeping));
+            bodies = healths.Sum(h => h.ragdollRigids.Length);
+        }
+
+        var measured = Rounds - 2;
+        Console.WriteLine("physics bench (" + (multiThreaded ? "multi-threaded" : "single-threaded") + "): the same scene, 15 soldiers killed at once, their "
+            + bodies + " limbs falling as jointed ragdolls");
+        Console.WriteLine("  step, first second: " + (falling / (measured * 50)).ToString("F3") + " ms");
+        Console.WriteLine("  step, next 3 s:     " + (settling / (measured * 150)).ToString("F3") + " ms (worst step " + worst.ToString("F3") + " ms)");
+        Console.WriteLine("  asleep after 4 s:   " + asleep + " of " + bodies + " limbs");
     }
 
     private static void Measure(bool multiThreaded)
@@ -82,6 +152,9 @@ public static class PhysicsBench
             hits = CastAll(origins, directions);
         }
 
+        var rayBytes = GC.GetAllocatedBytesForCurrentThread();
+        CastAll(origins, directions);
+        rayBytes = GC.GetAllocatedBytesForCurrentThread() - rayBytes;
         var rayWatch = Stopwatch.StartNew();
         const int RayRounds = 50;
         for (var round = 0; round < RayRounds; round++)
@@ -93,7 +166,7 @@ public static class PhysicsBench
         Console.WriteLine("physics bench (" + (multiThreaded ? "multi-threaded" : "single-threaded") + "): 300 static colliders, "
             + Soldiers * ZonesPerSoldier + " kinematic hit zones on " + Soldiers + " moving soldiers, 30 dynamic crates; " + world.BodyCount + " bodies");
         Console.WriteLine("  physics step:       " + (watch.Elapsed.TotalMilliseconds / Steps).ToString("F3") + " ms");
-        Console.WriteLine("  1,000 ray casts:    " + (rayWatch.Elapsed.TotalMilliseconds / RayRounds).ToString("F3") + " ms (" + hits + " hits)");
+        Console.WriteLine("  1,000 ray casts:    " + (rayWatch.Elapsed.TotalMilliseconds / RayRounds).ToString("F3") + " ms (" + hits + " hits, " + (rayBytes / (double)Rays).ToString("F1") + " bytes per cast)");
         Console.WriteLine("  allocated:          " + (allocated / (double)Steps).ToString("F1") + " bytes per step (main thread)");
     }
 

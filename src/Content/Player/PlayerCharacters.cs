@@ -58,10 +58,42 @@ public static class PlayerCharacters
             Zone(rig, Enum.Parse<HumanBone>(side + "LowerLeg"), side + "Shin", 1, Limb(0.065f, 0.45f));
         }
 
+        RagdollJoints(rig);
         var hand = rig.GetBone(HumanBone.RightHand) ?? throw new InvalidOperationException("The soldier rig " + name + " has no right hand");
         var holder = new GameObject(WeaponHolderName, hand);
         holder.Transform.SetLocalPositionAndRotation(new Vector3(0f, -0.08f, 0.02f), Platform.Mathematics.Rotation3.Euler(90f, 0f, 0f));
         return root;
+    }
+
+    // The joints wait switched off until the soldier dies. Every bone rests unturned, so each limb's limits are
+    // centred on the standing pose; the elbows fold the hand forward (negative about the bone's right axis) and
+    // the knees fold the foot back (positive).
+    private static void RagdollJoints(HumanoidRig rig)
+    {
+        Cone(rig, HumanBone.Chest, 25f, 20f);
+        Cone(rig, HumanBone.Head, 40f, 50f);
+        foreach (var side in new[] { "Left", "Right" })
+        {
+            Cone(rig, Enum.Parse<HumanBone>(side + "UpperArm"), 85f, 60f);
+            Hinge(rig, Enum.Parse<HumanBone>(side + "LowerArm"), -140f, 0f);
+            Cone(rig, Enum.Parse<HumanBone>(side + "UpperLeg"), 65f, 25f);
+            Hinge(rig, Enum.Parse<HumanBone>(side + "LowerLeg"), 0f, 135f);
+        }
+    }
+
+    private static void Cone(HumanoidRig rig, HumanBone bone, float swing, float twist) =>
+        HoldToParent(rig, bone, new ConeTwistJoint { SwingLimit = swing, MinTwist = -twist, MaxTwist = twist });
+
+    private static void Hinge(HumanoidRig rig, HumanBone bone, float min, float max) =>
+        HoldToParent(rig, bone, new HingeJoint { Axis = Vector3.UnitX, MinAngle = min, MaxAngle = max });
+
+    private static void HoldToParent(HumanoidRig rig, HumanBone bone, Joint joint)
+    {
+        var transform = rig.GetBone(bone)!;
+        joint.ConnectedBody = transform.Parent?.GetComponentInParent<Rigidbody>();
+        joint.ReferenceRotation = Quaternion.Identity;
+        joint.Enabled = false;
+        transform.GameObject.AddComponent(joint);
     }
 
     private static CapsuleCollider Limb(float radius, float length) =>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hardpoint.Platform.Core;
+using Hardpoint.Platform.Physics;
 
 namespace Hardpoint.Game.Combat;
 
@@ -9,9 +10,20 @@ public sealed partial class CharacterHealth
     private const float RagdollDrag = 1f;
     private const float RagdollAngularDrag = 2f;
 
+    // Once the body has come down and barely moves, the limbs stiffen so the last wobbles (a knee left standing
+    // up, an arm rocking on its elbow) die away and the body lies still well before it is cleared away.
+    private const float SettleAfterSeconds = 1f;
+    private const float SettleSpeed = 0.6f;
+    private const float SettledDrag = 4f;
+    private const float SettledAngularDrag = 10f;
+
     public Vector3[] currentRagdollPos = [];
     public Vector3[] lastRagdollPos = [];
     public Vector3[] velocities = [];
+
+    private Joint[] ragdollJoints = [];
+    private float ragdollSeconds;
+    private bool ragdollSettled;
 
     /// <summary>True once the body has gone limp.</summary>
     public bool IsRagdoll { get; private set; }
@@ -20,6 +32,7 @@ public sealed partial class CharacterHealth
     {
         if (IsRagdoll)
         {
+            SettleRagdoll();
             return;
         }
 
@@ -32,9 +45,17 @@ public sealed partial class CharacterHealth
         }
     }
 
-    /// <summary>The animation lets go: every limb becomes a falling body moving as it last moved.</summary>
+    /// <summary>
+    /// The animation lets go: every limb becomes a falling body moving as it last moved, held to the limb above it
+    /// by its joint, and the bones follow the bodies down.
+    /// </summary>
     public void EnableRagdoll()
     {
+        if (IsRagdoll)
+        {
+            return;
+        }
+
         foreach (var collider in ragdollCols)
         {
             collider.IsTrigger = false;
@@ -52,12 +73,51 @@ public sealed partial class CharacterHealth
             body.AngularVelocity = Vector3.Zero;
         }
 
+        // Limbs of one body overlap where they meet and brush past each other as they fold (a forearm across
+        // the hips); only the world should stop them.
+        for (var i = 0; i < ragdollRigids.Length; i++)
+        {
+            for (var j = i + 1; j < ragdollRigids.Length; j++)
+            {
+                Physics.IgnoreCollision(ragdollRigids[i], ragdollRigids[j]);
+            }
+        }
+
+        foreach (var joint in ragdollJoints)
+        {
+            joint.Enabled = true;
+        }
+
         if (anim is not null)
         {
             anim.Enabled = false;
         }
 
         IsRagdoll = ragdollRigids.Length > 0;
+    }
+
+    private void SettleRagdoll()
+    {
+        ragdollSeconds += Time.FixedDeltaTime;
+        if (ragdollSettled || ragdollSeconds < SettleAfterSeconds)
+        {
+            return;
+        }
+
+        foreach (var body in ragdollRigids)
+        {
+            if (body.Velocity.LengthSquared() > SettleSpeed * SettleSpeed)
+            {
+                return;
+            }
+        }
+
+        ragdollSettled = true;
+        foreach (var body in ragdollRigids)
+        {
+            body.Drag = SettledDrag;
+            body.AngularDrag = SettledAngularDrag;
+        }
     }
 
     public void DisableRagdoll()
@@ -89,6 +149,12 @@ public sealed partial class CharacterHealth
         currentRagdollPos = new Vector3[ragdollRigids.Length];
         lastRagdollPos = new Vector3[ragdollRigids.Length];
         velocities = new Vector3[ragdollRigids.Length];
+        ragdollJoints = charRoot is null ? [] : charRoot.GetComponentsInChildren<Joint>(true).ToArray();
+        foreach (var joint in ragdollJoints)
+        {
+            joint.Enabled = false;
+        }
+
         for (var i = 0; i < ragdollRigids.Length; i++)
         {
             lastRagdollPos[i] = ragdollRigids[i].Transform.Position;

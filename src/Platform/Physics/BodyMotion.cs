@@ -6,6 +6,8 @@ namespace Hardpoint.Platform.Physics;
 /// <summary>What happens to each body around a Jitter step: following transforms, spending forces, writing back.</summary>
 internal static class BodyMotion
 {
+    private const float SweepDistance = 0.2f;
+
     public static void BeforeStep(PhysicsBody body, float dt)
     {
         var owner = body.Owner;
@@ -25,6 +27,7 @@ internal static class BodyMotion
             return;
         }
 
+        body.HasStepped = true;
         if (body.ReadFrame(out var position, out var rotation))
         {
             body.Place(position, rotation);
@@ -46,14 +49,21 @@ internal static class BodyMotion
             return;
         }
 
-        if (owner.Drag > 0f)
+        // A body that covers more than a hand's width in one step (a jeep thrown by a blast, a body falling from
+        // high up) is swept, so it meets thin ground and walls instead of stepping through them.
+        var sweep = ((Vector3)jitter.Velocity).LengthSquared() * dt * dt > SweepDistance * SweepDistance;
+        if (jitter.EnableCcd != sweep)
         {
-            jitter.Velocity *= MathF.Max(0f, 1f - owner.Drag * dt);
+            jitter.EnableCcd = sweep;
         }
 
-        if (owner.AngularDrag > 0f)
+        // Drag is handed to Jitter as its per-step damping rather than taken off the velocity here: Jitter counts
+        // every velocity written from outside as a push, and a body so pushed each step would never fall asleep.
+        var damping = (Math.Clamp(owner.Drag * dt, 0f, 1f), Math.Clamp(owner.AngularDrag * dt, 0f, 1f));
+        if (body.Damping != damping)
         {
-            jitter.AngularVelocity *= MathF.Max(0f, 1f - owner.AngularDrag * dt);
+            body.Damping = damping;
+            jitter.Damping = damping;
         }
 
         ClampSpin(body);
@@ -78,6 +88,17 @@ internal static class BodyMotion
     {
         var t = body.FrameTransform;
         var rotation = t.Rotation;
+        if (!body.HasStepped)
+        {
+            // Where a kinematic body is put before its first step is where it starts, not a move to sweep at
+            // hundreds of metres a second through whatever lies between.
+            body.HasStepped = true;
+            body.Place(t.Position, rotation);
+            body.Jitter.Velocity = Vector3.Zero;
+            body.Jitter.AngularVelocity = Vector3.Zero;
+            return;
+        }
+
         var target = t.Position + Vector3.Transform(body.CenterOfMass, rotation);
         var jitter = body.Jitter;
         var velocity = (target - (Vector3)jitter.Position) / dt;

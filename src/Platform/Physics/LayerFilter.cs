@@ -5,7 +5,8 @@ namespace Hardpoint.Platform.Physics;
 
 /// <summary>
 /// Decides which shape pairs Jitter tests for contact: not triggers (the world senses those itself, since Jitter
-/// has none) and not layers the collision matrix keeps apart. Runs on Jitter's worker threads, so it only reads.
+/// has none), not layers the collision matrix keeps apart, and not bodies a joint (or the game) keeps apart. Runs on
+/// Jitter's worker threads, so it only reads.
 /// </summary>
 internal sealed class LayerFilter : IBroadPhaseFilter
 {
@@ -27,7 +28,7 @@ internal sealed class LayerFilter : IBroadPhaseFilter
             return true;
         }
 
-        if (colliderA.IsTrigger || colliderB.IsTrigger)
+        if (colliderA.IsTrigger || colliderB.IsTrigger || world.Joints.Separates(a.RigidBody, b.RigidBody))
         {
             return false;
         }

@@ -39,6 +39,9 @@ public static class Physics
     /// <summary>Makes colliders on two layers pass through each other, or touch again.</summary>
     public static void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => World.IgnoreLayerCollision(layerA, layerB, ignore);
 
+    /// <summary>Keeps two rigid bodies from colliding with each other (or lets them again) while both stay in the world.</summary>
+    public static void IgnoreCollision(Rigidbody a, Rigidbody b, bool ignore = true) => World.IgnoreCollision(a, b, ignore);
+
     /// <summary>True when colliders on two layers pass through each other.</summary>
     public static bool GetIgnoreLayerCollision(int layerA, int layerB) => !World.LayersCollide(layerA, layerB);
 

@@ -47,6 +47,12 @@ internal sealed class PhysicsBody
     /// <summary>Centre of mass in the owner's own (unscaled) axes; zero for a static collider.</summary>
     public Vector3 CenterOfMass { get; private set; }
 
+    /// <summary>False until the body's first step: a body set where it starts is placed there, not swept there.</summary>
+    public bool HasStepped { get; set; }
+
+    /// <summary>The linear and angular damping last handed to Jitter, so it is set only when drag or the step changes.</summary>
+    public (float Linear, float Angular) Damping { get; set; }
+
     /// <summary>Velocity just before the last step, so a collision reports how fast the bodies met, not how they rest.</summary>
     public Vector3 VelocityBeforeStep { get; set; }
 
@@ -163,13 +169,19 @@ internal sealed class PhysicsBody
         }
 
         Jitter.ClearShapes(MassInertiaUpdateMode.Preserve);
-        var inverse = Quaternion.Inverse(frameRotation);
+
+        // Colliders sit where they are relative to the owner's transform, which may have moved since the
+        // simulation last placed the body (a jeep built at the origin and set on its road before its first step):
+        // measured from the body's simulated pose instead, that move would stay between the body and its shapes.
+        var owner = FrameTransform;
+        var ownerPosition = owner.Position;
+        var inverse = Quaternion.Inverse(owner.Rotation);
         if (StaticCollider is not null)
         {
             lastScale = StaticCollider.Transform.LossyScale;
         }
 
-        CenterOfMass = Owner is null ? Vector3.Zero : Owner.ExplicitCenterOfMass ?? AutomaticCenterOfMass(framePosition, inverse);
+        CenterOfMass = Owner is null ? Vector3.Zero : Owner.ExplicitCenterOfMass ?? AutomaticCenterOfMass(ownerPosition, inverse);
         foreach (var collider in Colliders)
         {
             if (!collider.HasShape)
@@ -178,7 +190,7 @@ internal sealed class PhysicsBody
             }
 
             var t = collider.Transform;
-            var offset = Owner is null ? Vector3.Zero : Vector3.Transform(t.Position - framePosition, inverse);
+            var offset = Owner is null ? Vector3.Zero : Vector3.Transform(t.Position - ownerPosition, inverse);
             var rotation = Owner is null ? Quaternion.Identity : Quaternion.Normalize(inverse * t.Rotation);
             if (collider is MeshCollider && Owner is not null)
             {
@@ -262,5 +274,11 @@ internal sealed class PhysicsBody
 
     private static bool NearlyEqual(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1e-10f;
 
-    private static bool NearlyEqual(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 0.9999999f;
+    // Compared by components, not by the dot product: near 1 a float dot cannot tell rounding from a real turn,
+    // and a nested limb read back through its parent's rotation would count as moved and wake its resting body.
+    private static bool NearlyEqual(Quaternion a, Quaternion b)
+    {
+        var difference = Quaternion.Dot(a, b) >= 0f ? a - b : a + b;
+        return difference.LengthSquared() < 1e-10f;
+    }
 }

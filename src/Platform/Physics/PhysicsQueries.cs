@@ -13,6 +13,8 @@ internal sealed class PhysicsQueries
 {
     private readonly PhysicsWorld world;
     private readonly DynamicTree.RayCastFilterPre rayPre;
+    private readonly Func<IDynamicTreeProxy, bool> accepts;
+    private readonly TreeRay nearest = new();
     private readonly DynamicTree.RayCastFilterPost collectAll;
     private readonly List<IDynamicTreeProxy> candidates = new();
     private readonly List<RaycastHit> gathered = new();
@@ -26,6 +28,7 @@ internal sealed class PhysicsQueries
     {
         this.world = world;
         rayPre = Accepts;
+        accepts = Accepts;
         collectAll = Gather;
     }
 
@@ -38,8 +41,8 @@ internal sealed class PhysicsQueries
         }
 
         var limit = float.IsFinite(maxDistance) ? MathF.Max(0f, maxDistance) : float.MaxValue;
-        if (!world.Jitter.DynamicTree.RayCast(origin, direction, limit, rayPre, null, out var proxy, out var normal, out var lambda)
-            || proxy is not RigidBodyShape shape || world.ColliderOf(shape) is not { } collider)
+        if (!nearest.Cast(world.Jitter.DynamicTree, origin, direction, limit, accepts, out var shape, out var normal, out var lambda)
+            || world.ColliderOf(shape!) is not { } collider)
         {
             return false;
         }

@@ -36,6 +36,7 @@ public sealed class PhysicsWorld : IEngineService, IDisposable
         world.ThreadModel = JWorld.ThreadModelType.Regular;
         Queries = new PhysicsQueries(this);
         Contacts = new ContactTracker(this);
+        Joints = new JointRegistry(this);
     }
 
     /// <summary>Gravity in m/s².</summary>
@@ -65,6 +66,8 @@ public sealed class PhysicsWorld : IEngineService, IDisposable
     internal PhysicsQueries Queries { get; }
 
     internal ContactTracker Contacts { get; }
+
+    internal JointRegistry Joints { get; }
 
     internal List<PhysicsBody> Bodies => bodies;
 
@@ -100,6 +103,20 @@ public sealed class PhysicsWorld : IEngineService, IDisposable
         {
             collisionRows[layerA] |= 1 << layerB;
             collisionRows[layerB] |= 1 << layerA;
+        }
+    }
+
+    /// <summary>
+    /// Keeps two rigid bodies from colliding with each other (or lets them again), such as the limbs of one ragdoll,
+    /// while both stay in the world. Calls pair up: each ignore is undone by one call with <paramref name="ignore"/> false.
+    /// </summary>
+    public void IgnoreCollision(Rigidbody a, Rigidbody b, bool ignore = true)
+    {
+        ArgumentNullException.ThrowIfNull(a);
+        ArgumentNullException.ThrowIfNull(b);
+        if (a.Body is { } bodyA && b.Body is { } bodyB && !ReferenceEquals(bodyA, bodyB))
+        {
+            Joints.IgnorePair(bodyA.Jitter, bodyB.Jitter, ignore);
         }
     }
 
@@ -204,7 +221,7 @@ public sealed class PhysicsWorld : IEngineService, IDisposable
         jitter.Position = t.Position;
         jitter.Orientation = t.Rotation;
         body.Remember(t.Position, t.Rotation);
-        bodies.Add(body);
+        bodies.Insert(InsertionIndex(t), body);
         rigidbody.OnBodyCreated();
         foreach (var collider in rigidbody.GetComponentsInChildren<Collider>())
         {
@@ -224,6 +241,7 @@ public sealed class PhysicsWorld : IEngineService, IDisposable
             return;
         }
 
+        Joints.ReleaseJointsOf(rigidbody, body.Jitter);
         var carried = body.Colliders.ToArray();
         body.Remove();
         bodies.Remove(body);
@@ -235,6 +253,27 @@ public sealed class PhysicsWorld : IEngineService, IDisposable
                 pending.Add(collider);
             }
         }
+    }
+
+    internal void AddJoint(Joint joint) => Joints.Add(joint);
+
+    internal void RemoveJoint(Joint joint) => Joints.Remove(joint);
+
+    internal void RebuildJoint(Joint joint) => Joints.Rebuild(joint);
+
+    // Bodies are written back to their transforms in list order; a body nested under another (a forearm under an
+    // upper arm) must come after it, or writing the parent would drag the child off the pose the step gave it.
+    private int InsertionIndex(Transform frame)
+    {
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            if (bodies[i].Owner is { } owner && owner.Transform.IsChildOf(frame) && !ReferenceEquals(owner.Transform, frame))
+            {
+                return i;
+            }
+        }
+
+        return bodies.Count;
     }
 
     internal void MapShape(RigidBodyShape shape, Collider collider) => shapeOwners[shape.ShapeId] = collider;
@@ -262,15 +301,18 @@ public sealed class PhysicsWorld : IEngineService, IDisposable
             ResolvePending();
         }
 
-        if (!AnyBodyChanged)
+        if (AnyBodyChanged)
         {
-            return;
+            AnyBodyChanged = false;
+            for (var i = 0; i < bodies.Count; i++)
+            {
+                bodies[i].Refresh();
+            }
         }
 
-        AnyBodyChanged = false;
-        for (var i = 0; i < bodies.Count; i++)
+        if (Joints.PendingCount > 0)
         {
-            bodies[i].Refresh();
+            Joints.ResolvePending();
         }
     }
 

@@ -63,6 +63,58 @@ public sealed class QueryTests
         Assert.Equal(5.5f, hits[1].Point.Z, 3);
     }
 
+    // The nearest-hit cast solves boxes, spheres and capsules itself; the list cast asks Jitter's own ray test.
+    // Over many rays through turned, offset and scaled shapes (some carried by a body, some from inside a shape)
+    // both must name the same collider at the same distance and facing.
+    [Fact]
+    public void TheNearestHitAgreesWithTheFullListOverTurnedAndOffsetShapes()
+    {
+        using var run = new TestRuntime();
+        var random = new Random(11);
+        var carrier = new GameObject("Carrier");
+        carrier.Transform.SetPositionAndRotation(new Vector3(0f, 2f, 0f), Quaternion.CreateFromYawPitchRoll(0.3f, 0.5f, 0.2f));
+        carrier.AddComponent(new Rigidbody { IsKinematic = true });
+        for (var i = 0; i < 24; i++)
+        {
+            var parent = i % 3 == 0 ? carrier.Transform : null;
+            var go = new GameObject("Shape " + i, parent);
+            go.Transform.Position = new Vector3(random.NextSingle() * 16f - 8f, random.NextSingle() * 6f, random.NextSingle() * 16f - 8f);
+            go.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(random.NextSingle() * 6f, random.NextSingle() * 6f, random.NextSingle() * 6f);
+            go.Transform.LocalScale = new Vector3(0.5f + random.NextSingle() * 1.5f);
+            Collider collider = (i % 3) switch
+            {
+                0 => new BoxCollider { Size = new Vector3(1f, 0.4f, 2f), Center = new Vector3(0.2f, 0f, 0.3f) },
+                1 => new SphereCollider { Radius = 0.6f, Center = new Vector3(0f, 0.3f, 0f) },
+                _ => new CapsuleCollider { Radius = 0.3f, Height = 1.6f, Direction = i % 9 / 3, Center = new Vector3(0.1f, -0.4f, 0f) },
+            };
+            go.AddComponent(collider);
+        }
+
+        run.Step();
+        var all = new List<RaycastHit>();
+        var hits = 0;
+        for (var i = 0; i < 400; i++)
+        {
+            var origin = new Vector3(random.NextSingle() * 24f - 12f, random.NextSingle() * 6f, random.NextSingle() * 24f - 12f);
+            var target = new Vector3(random.NextSingle() * 16f - 8f, random.NextSingle() * 6f, random.NextSingle() * 16f - 8f);
+            var direction = target - origin;
+            var found = Platform.Physics.Physics.Raycast(origin, direction, out var hit, 40f);
+            Platform.Physics.Physics.RaycastNonAlloc(origin, direction, all, 40f);
+            Assert.Equal(all.Count > 0, found);
+            if (!found)
+            {
+                continue;
+            }
+
+            hits++;
+            Assert.Same(all[0].Collider, hit.Collider);
+            Assert.Equal(all[0].Distance, hit.Distance, 0.01f);
+            Assert.True(Vector3.Dot(all[0].Normal, hit.Normal) > 0.99f || hit.Distance == 0f, "normals differ at " + hit.Point + ": " + all[0].Normal + " and " + hit.Normal);
+        }
+
+        Assert.InRange(hits, 100, 399);
+    }
+
     [Fact]
     public void SphereOverlapFindsExactlyTheCollidersWithinItsRadius()
     {

@@ -24,6 +24,20 @@ public sealed class RigidbodyTests
     }
 
     [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(1f, 2f)]
+    public void ABodyLeftAtRestFallsAsleepWhateverItsDrag(float drag, float angularDrag)
+    {
+        using var run = new TestRuntime(frameSeconds: 0.02f);
+        Ground();
+        var crate = DynamicBox("Crate", new Vector3(0f, 0.6f, 0f), mass: 20f);
+        crate.Drag = drag;
+        crate.AngularDrag = angularDrag;
+
+        run.StepUntil(() => crate.IsSleeping, 200, "the crate to fall asleep");
+    }
+
+    [Theory]
     [InlineData(ForceMode.Force, 10f, 10f / 2f * 0.02f)]
     [InlineData(ForceMode.Acceleration, 10f, 10f * 0.02f)]
     [InlineData(ForceMode.Impulse, 10f, 10f / 2f)]
