@@ -9,6 +9,7 @@ using Hardpoint.Desktop.UI;
 using Hardpoint.Platform.Audio;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Rendering;
+using Hardpoint.Platform.Scenes;
 using Hardpoint.Platform.UI;
 using Raylib_cs;
 
@@ -34,6 +35,9 @@ public sealed class WindowHost : IDisposable
     private readonly RaylibAudioOutput audio;
     private readonly UiPass ui = new();
     private readonly CursorControl cursor = new();
+    private readonly PassClock passes;
+    private readonly FrameTrace? trace;
+    private int scenesLoadedInStep;
 
     private WindowHost(Runtime runtime, HostOptions options)
     {
@@ -41,6 +45,13 @@ public sealed class WindowHost : IDisposable
         this.options = options;
         labels = new LabelRenderer(text);
         overlay = new FrameOverlay(text);
+
+        // Waiting for GL after every pass shows what each costs the software rasteriser; it slows the frame, so only on request.
+        passes = new PassClock { FinishEachPass = Environment.GetEnvironmentVariable("HARDPOINT_FINISH_PASSES") == "1" && GlDirect.CanFinish };
+        world.Passes = passes;
+        trace = options.FrameTracePath is { } tracePath ? new FrameTrace(tracePath) : null;
+        SceneManager.SceneLoaded += OnSceneLoaded;
+        SceneManager.SceneUnloaded += OnSceneUnloaded;
         TextMetrics.Measurer = ui.Measurer;
         Platform.Input.Input.Device = new RaylibInputDevice();
         audio = RaylibAudioOutput.Open();
@@ -83,6 +94,9 @@ public sealed class WindowHost : IDisposable
     /// <inheritdoc/>
     public void Dispose()
     {
+        SceneManager.SceneLoaded -= OnSceneLoaded;
+        SceneManager.SceneUnloaded -= OnSceneUnloaded;
+        trace?.Dispose();
         runtime.Service<AudioSystem>().Output = new NullAudioOutput();
         audio.Dispose();
         ui.Dispose();
@@ -97,6 +111,8 @@ public sealed class WindowHost : IDisposable
         var exitCode = 0;
         TimeSpan? previousStart = null;
         var previousBusyMs = 0.0;
+        var previousLoading = false;
+        var loadedLastFrame = false;
         while (!Raylib.WindowShouldClose())
         {
             // A frame's length is known when the next one starts; the last frame (the screenshot's) is not counted.
@@ -105,14 +121,29 @@ public sealed class WindowHost : IDisposable
             if (previousStart is not null)
             {
                 stats.Record(interval.TotalMilliseconds, previousBusyMs);
+                if (stats.FrameCount > FrameStats.WarmUpFrames)
+                {
+                    passes.AddToTotals();
+                }
+
+                trace?.Record(frames, interval.TotalMilliseconds, previousBusyMs, world.DrawCalls + ui.DrawCalls, previousLoading, passes);
             }
 
             previousStart = start;
+            passes.Begin();
             ReadWindow();
             // A run of a set number of frames advances the game by exactly one 60th of a second a frame, so its
             // screenshots show the same moment however fast the machine draws.
+            scenesLoadedInStep = SceneManager.IsLoading ? 1 : 0;
             runtime.Step(options.Frames is not null ? HeadlessHost.FrameSeconds : (float)interval.TotalSeconds);
+            passes.Lap(FramePass.Sim);
             frames++;
+
+            // The frames a scene is being built, loaded or unloaded in, and the one after (its meshes and shaders first
+            // reach the GPU), count as loading.
+            var loadedNow = scenesLoadedInStep > 0 || SceneManager.IsLoading;
+            previousLoading = frames == 1 || loadedNow || loadedLastFrame;
+            loadedLastFrame = loadedNow;
             var last = frames == options.Frames || Application.QuitRequested;
             if (!DrawFrame(last))
             {
@@ -130,8 +161,18 @@ public sealed class WindowHost : IDisposable
 
         Log.Debug(FormattableString.Invariant(
             $"{frames} frames at {Screen.Width} x {Screen.Height}: {stats.RunIntervalMs:F2} ms per frame, {stats.RunBusyMs:F2} ms busy (after {FrameStats.WarmUpFrames} warm-up frames), {world.DrawCalls} draw calls; UI {ui.AverageMs:F2} ms per frame, {ui.DrawCalls} draw calls, {ui.QuadCount} quads"));
+        if (trace is not null)
+        {
+            Log.Debug(trace.Summary());
+        }
+
+        Log.Debug(passes.Averages());
         return exitCode;
     }
+
+    private void OnSceneLoaded(Scene scene, LoadSceneMode mode) => scenesLoadedInStep++;
+
+    private void OnSceneUnloaded(Scene scene) => scenesLoadedInStep++;
 
     private void ReadWindow()
     {
@@ -153,13 +194,20 @@ public sealed class WindowHost : IDisposable
         ui.Prepare(runtime);
         world.Render(runtime, width, height);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+
+        // The 3D picture covers the whole window and overwrites every pixel, so clearing it first would be a wasted
+        // full-window pass for the software rasteriser.
         world.Present(width, height);
         labels.Draw(runtime, width, height);
+        Rlgl.DrawRenderBatchActive();
+        passes.Lap(FramePass.Present);
         ui.Draw(runtime, width, height);
         overlay.Draw(stats, world.DrawCalls, world.MeshCount, runtime.UpdateCount, world.TargetWidth, world.TargetHeight);
+        Rlgl.DrawRenderBatchActive();
+        passes.Lap(FramePass.Ui);
         var written = !last || options.ScreenshotPath is not { } path || ScreenCapture.Write(path);
         Raylib.EndDrawing();
+        passes.Lap(FramePass.Swap);
         return written;
     }
 }

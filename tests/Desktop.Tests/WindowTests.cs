@@ -14,9 +14,10 @@ public sealed class WindowTests
 
         using var folder = new TempFolder();
         var shot = folder["shots/shot.png"];
+        var trace = folder["shots/frames.csv"];
 
         // The sandbox is a lit outdoor scene with no title cards in front of it, so frame 240 shows the world.
-        var run = ProgramProcess.Run(Timeout, "--scene", "Sandbox", "--frames", "240", "--windowed", "960", "540", "--screenshot", shot, "--data-dir", folder.Path);
+        var run = ProgramProcess.Run(Timeout, "--scene", "Sandbox", "--frames", "240", "--windowed", "960", "540", "--screenshot", shot, "--frame-trace", trace, "--data-dir", folder.Path);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.True(File.Exists(shot), "no screenshot at " + shot + "\n" + run);
@@ -35,5 +36,10 @@ public sealed class WindowTests
         // A lit scene under a sky has shading everywhere; a blank or flat frame has a handful of colours.
         Assert.True(counts.Count >= 500, "only " + counts.Count + " distinct colours in the screenshot");
         Assert.True(counts.Values.Max() < image.Width * image.Height / 2, "one colour covers half the screenshot");
+
+        // Every frame but the last (whose length ends with the program) has its line after the header.
+        var lines = File.ReadAllLines(trace);
+        Assert.Equal(240, lines.Length);
+        Assert.Contains("frame trace " + trace, run.Output + run.Errors);
     }
 }

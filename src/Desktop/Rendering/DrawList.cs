@@ -3,16 +3,21 @@ using Hardpoint.Platform.Rendering;
 namespace Hardpoint.Desktop.Rendering;
 
 /// <summary>
-/// The meshes of one frame, split into opaque ones and transparent ones (farthest first, so nearer glass blends over
-/// what is behind it). Built once per frame so that every pass (the main one, and later the sun's shadow pass) walks
-/// the same list.
+/// The meshes of one frame, split into opaque ones the camera sees (nearest first, so the depth test spares the pixels
+/// behind them their lighting), transparent ones (farthest first, so nearer glass blends over what is behind it), and
+/// opaque shadow casters out of the camera's view, which may still throw shadows into it. Built once per frame so that
+/// every pass walks the same lists; meshes wholly outside the camera's view are left out of the first two.
 /// </summary>
 public sealed class DrawList
 {
     private static readonly IComparer<DrawItem> FarthestFirst = Comparer<DrawItem>.Create(static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared));
+    private static readonly IComparer<DrawItem> NearestFirst = Comparer<DrawItem>.Create(static (a, b) => a.DistanceSquared.CompareTo(b.DistanceSquared));
 
-    /// <summary>Opaque meshes, in the order their renderers were enabled.</summary>
+    /// <summary>Opaque meshes in the camera's view, nearest first.</summary>
     public List<DrawItem> Opaque { get; } = new();
+
+    /// <summary>Opaque shadow casters outside the camera's view.</summary>
+    public List<DrawItem> HiddenCasters { get; } = new();
 
     /// <summary>Transparent meshes, farthest first.</summary>
     public List<DrawItem> Transparent { get; } = new();
@@ -22,6 +27,8 @@ public sealed class DrawList
     {
         Opaque.Clear();
         Transparent.Clear();
+        HiddenCasters.Clear();
+        var frustum = FrustumPlanes.FromViewProjection(view.ViewProjection);
         var cullDistances = camera.LayerCullDistances;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -50,9 +57,19 @@ public sealed class DrawList
                 continue;
             }
 
-            (material.Transparent ? Transparent : Opaque).Add(new DrawItem(gpu, model, material, distanceSquared, renderer.CastShadows));
+            var (centre, extents) = FrustumPlanes.WorldBox(mesh.BoundsMin, mesh.BoundsMax, model);
+            var item = new DrawItem(gpu, model, material, distanceSquared, renderer.CastShadows, centre, extents);
+            if (frustum.Overlaps(centre, extents))
+            {
+                (material.Transparent ? Transparent : Opaque).Add(item);
+            }
+            else if (!material.Transparent && renderer.CastShadows)
+            {
+                HiddenCasters.Add(item);
+            }
         }
 
+        Opaque.Sort(NearestFirst);
         Transparent.Sort(FarthestFirst);
     }
 }

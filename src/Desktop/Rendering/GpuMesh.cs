@@ -7,10 +7,12 @@ namespace Hardpoint.Desktop.Rendering;
 public sealed unsafe class GpuMesh : IDisposable
 {
     private readonly Raylib_cs.Mesh[] parts;
+    private readonly (Vector3 Min, Vector3 Max)[] partBounds;
 
-    private GpuMesh(Raylib_cs.Mesh[] parts, int version)
+    private GpuMesh(Raylib_cs.Mesh[] parts, (Vector3 Min, Vector3 Max)[] partBounds, int version)
     {
         this.parts = parts;
+        this.partBounds = partBounds;
         Version = version;
     }
 
@@ -20,6 +22,15 @@ public sealed unsafe class GpuMesh : IDisposable
     /// <summary>The frame this copy was last drawn in, for letting go of copies nothing draws any more.</summary>
     public long LastUsedFrame { get; set; }
 
+    /// <summary>Most vertices a mesh may have to be merged into the frame's shared buffers rather than drawn alone.</summary>
+    public const int MaxBatchedVertices = 4096;
+
+    /// <summary>The CPU arrays of a small one-chunk mesh, kept for merging into the frame's shared buffers; null otherwise.</summary>
+    public MeshChunk? Batchable { get; private init; }
+
+    /// <summary>Triangles over all chunks.</summary>
+    public int TriangleCount { get; private init; }
+
     /// <summary>Draw calls one draw of this mesh takes.</summary>
     public int DrawCallCount => parts.Length;
 
@@ -27,12 +38,18 @@ public sealed unsafe class GpuMesh : IDisposable
     public static GpuMesh Upload(List<MeshChunk> chunks, int version)
     {
         var parts = new Raylib_cs.Mesh[chunks.Count];
+        var bounds = new (Vector3, Vector3)[chunks.Count];
         for (var i = 0; i < chunks.Count; i++)
         {
             parts[i] = UploadChunk(chunks[i]);
+            bounds[i] = Bounds(chunks[i].Positions);
         }
 
-        return new GpuMesh(parts, version);
+        return new GpuMesh(parts, bounds, version)
+        {
+            TriangleCount = chunks.Sum(c => c.TriangleCount),
+            Batchable = chunks.Count == 1 && chunks[0].Positions.Length <= MaxBatchedVertices ? chunks[0] : null,
+        };
     }
 
     /// <summary>Draws every chunk with the program and uniforms in use; returns the draw calls made.</summary>
@@ -48,6 +65,35 @@ public sealed unsafe class GpuMesh : IDisposable
         return parts.Length;
     }
 
+    /// <summary>
+    /// Draws the chunks of a big mesh (a level's merged set pieces) that may lie inside a view, placed by a model
+    /// matrix; returns the draw calls made.
+    /// </summary>
+    public int Draw(in Matrix4x4 model, in FrustumPlanes view)
+    {
+        if (parts.Length == 1)
+        {
+            return Draw();
+        }
+
+        var calls = 0;
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var (centre, extents) = FrustumPlanes.WorldBox(partBounds[i].Min, partBounds[i].Max, model);
+            if (!view.Overlaps(centre, extents))
+            {
+                continue;
+            }
+
+            Rlgl.EnableVertexArray(parts[i].VaoId);
+            Rlgl.DrawVertexArrayElements(0, parts[i].TriangleCount * 3, null);
+            calls++;
+        }
+
+        Rlgl.DisableVertexArray();
+        return calls;
+    }
+
     /// <inheritdoc/>
     public void Dispose()
     {
@@ -55,6 +101,19 @@ public sealed unsafe class GpuMesh : IDisposable
         {
             Raylib.UnloadMesh(part);
         }
+    }
+
+    private static (Vector3 Min, Vector3 Max) Bounds(Vector3[] positions)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+
+        return positions.Length == 0 ? default : (min, max);
     }
 
     private static Raylib_cs.Mesh UploadChunk(MeshChunk chunk)

@@ -4,7 +4,10 @@ using Raylib_cs;
 
 namespace Hardpoint.Desktop.Rendering;
 
-/// <summary>Draws the world's meshes with the lit shader: the frame's lights and fog once, then each mesh's matrices and material.</summary>
+/// <summary>
+/// Draws the world's meshes with the lit shader: the frame's merged small meshes in a few calls, then each mesh
+/// drawn alone with its matrices and material, then the transparent ones blended over them.
+/// </summary>
 public sealed class LitPass : IDisposable
 {
     // Alpha blends the colour; the target's own alpha is kept at 1 so the picture stays opaque on the window.
@@ -13,51 +16,41 @@ public sealed class LitPass : IDisposable
     private const int GlOne = 1;
     private const int GlFuncAdd = 0x8006;
 
-    private readonly ShaderProgram program;
-    private readonly int mvp, model, normalMatrix, color, emission, glossiness, unlit, blended;
-    private readonly int cameraPosition, ambient, sunDirection, sunColor, pointCount, points, pointColors, fogColor, fogRange;
-    private readonly int shadowMap, shadowMatrix, shadowParams;
-
-    // A texture unit of its own, so raylib's batch (which uses the first units) never rebinds the shadow map.
-    private const int ShadowTextureUnit = 7;
-
-    /// <summary>Loads the lit shader.</summary>
-    public LitPass()
-    {
-        program = ShaderProgram.Load("lit");
-        mvp = program.Location("mvp");
-        model = program.Location("matModel");
-        normalMatrix = program.Location("matNormal");
-        color = program.Location("materialColor");
-        emission = program.Location("materialEmission");
-        glossiness = program.Location("glossiness");
-        unlit = program.Location("unlit");
-        blended = program.Location("blended");
-        cameraPosition = program.Location("cameraPosition");
-        ambient = program.Location("ambientLight");
-        sunDirection = program.Location("sunDirection");
-        sunColor = program.Location("sunColor");
-        pointCount = program.Location("pointLightCount");
-        points = program.Location("pointLights");
-        pointColors = program.Location("pointLightColors");
-        fogColor = program.Location("fogColor");
-        fogRange = program.Location("fogRange");
-        shadowMap = program.Location("shadowMap");
-        shadowMatrix = program.Location("shadowMatrix");
-        shadowParams = program.Location("shadowParams");
-    }
+    private readonly LitProgram single = new("lit");
+    private readonly LitProgram merged = new("litbatch");
 
     /// <summary>The sun's shadow map for the next draws, or null for none.</summary>
     public ShadowPass? Shadows { get; set; }
 
-    /// <summary>Draws the opaque meshes; returns the draw calls made.</summary>
+    /// <summary>Draws the opaque meshes, merged ones first; returns the draw calls made.</summary>
+    public int DrawOpaque(MeshBatch batch, in FrameView view, SceneLighting lights)
+    {
+        var calls = 0;
+        if (batch.SegmentCount > 0)
+        {
+            merged.Begin(view, lights, Shadows, isBlended: false);
+            ShaderProgram.Set(merged.Mvp, view.ViewProjection);
+            ShaderProgram.Set(merged.Color, Vector4.One);
+            calls += batch.DrawLit();
+            LitProgram.End();
+        }
+
+        if (batch.SingleOpaque.Count > 0)
+        {
+            single.Begin(view, lights, Shadows, isBlended: false);
+            calls += DrawItems(batch.SingleOpaque, view, isBlended: false, FrustumPlanes.FromViewProjection(view.ViewProjection));
+            LitProgram.End();
+        }
+
+        return calls;
+    }
+
+    /// <summary>Draws a list's opaque meshes one by one (for small scenes such as item pictures); returns the draw calls made.</summary>
     public int DrawOpaque(DrawList list, in FrameView view, SceneLighting lights)
     {
-        program.Use();
-        SetFrameUniforms(view, lights);
+        single.Begin(view, lights, Shadows, isBlended: false);
         var calls = DrawItems(list.Opaque, view, isBlended: false);
-        Rlgl.DisableShader();
-        UnbindShadows();
+        LitProgram.End();
         return calls;
     }
 
@@ -72,65 +65,37 @@ public sealed class LitPass : IDisposable
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
         Rlgl.DisableDepthMask();
-        program.Use();
-        SetFrameUniforms(view, lights);
+        single.Begin(view, lights, Shadows, isBlended: true);
         var calls = DrawItems(list.Transparent, view, isBlended: true);
-        Rlgl.DisableShader();
-        UnbindShadows();
+        LitProgram.End();
         Rlgl.EnableDepthMask();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         return calls;
     }
 
     /// <inheritdoc/>
-    public void Dispose() => program.Dispose();
-
-    private void UnbindShadows()
+    public void Dispose()
     {
-        Rlgl.ActiveTextureSlot(ShadowTextureUnit);
-        Rlgl.DisableTexture();
-        Rlgl.ActiveTextureSlot(0);
+        single.Dispose();
+        merged.Dispose();
     }
 
-    private void SetFrameUniforms(in FrameView view, SceneLighting lights)
+    /// <summary>Normals follow the inverse transpose, so squashed and stretched objects still light correctly.</summary>
+    public static Matrix4x4 NormalMatrix(Matrix4x4 model)
     {
-        if (Shadows is { HasMap: true } shadows)
-        {
-            Rlgl.ActiveTextureSlot(ShadowTextureUnit);
-            Rlgl.EnableTexture(shadows.DepthTexture);
-            Rlgl.ActiveTextureSlot(0);
-            ShaderProgram.Set(shadowMap, ShadowTextureUnit);
-            ShaderProgram.Set(shadowMatrix, shadows.Frustum.ViewProjection);
-
-            // Texels across the map, world size of one texel, distance where shadows have faded out.
-            ShaderProgram.Set(shadowParams, new Vector3(ShadowPass.MapSize, shadows.Frustum.TexelWorldSize, shadows.Distance));
-        }
-        else
-        {
-            ShaderProgram.Set(shadowParams, Vector3.Zero);
-        }
-
-        ShaderProgram.Set(cameraPosition, view.Position);
-        ShaderProgram.Set(ambient, Rgb(RenderSettings.AmbientLight));
-        ShaderProgram.Set(sunDirection, lights.SunDirection);
-        ShaderProgram.Set(sunColor, lights.SunColor);
-        ShaderProgram.Set(pointCount, lights.PointLightCount);
-        ShaderProgram.Set(points, lights.PointLights);
-        ShaderProgram.Set(pointColors, lights.PointLightColors);
-        ShaderProgram.Set(fogColor, Rgb(RenderSettings.FogColor));
-        ShaderProgram.Set(fogRange, new Vector3(RenderSettings.FogStart, RenderSettings.FogEnd, RenderSettings.Fog ? 1f : 0f));
+        model.Translation = Vector3.Zero;
+        return Matrix4x4.Invert(model, out var inverse) ? Matrix4x4.Transpose(inverse) : Matrix4x4.Identity;
     }
 
-    private int DrawItems(List<DrawItem> items, in FrameView view, bool isBlended)
+    private int DrawItems(List<DrawItem> items, in FrameView view, bool isBlended, FrustumPlanes? cull = null)
     {
-        ShaderProgram.Set(blended, isBlended ? 1 : 0);
         var calls = 0;
         foreach (var item in items)
         {
             var material = item.Material;
-            ShaderProgram.Set(mvp, item.Model * view.ViewProjection);
-            ShaderProgram.Set(model, item.Model);
-            ShaderProgram.Set(normalMatrix, NormalMatrix(item.Model));
+            ShaderProgram.Set(single.Mvp, item.Model * view.ViewProjection);
+            ShaderProgram.Set(single.Model, item.Model);
+            ShaderProgram.Set(single.NormalMatrix, NormalMatrix(item.Model));
             var tint = material.Color.ToVector4();
 
             // A see-through material (cover between the camera and the player) fades with the global value.
@@ -139,22 +104,13 @@ public sealed class LitPass : IDisposable
                 tint.W *= ShaderGlobals.GetFloat("SeeThroughAlpha", 1f);
             }
 
-            ShaderProgram.Set(color, tint);
-            ShaderProgram.Set(emission, Rgb(material.Emission));
-            ShaderProgram.Set(glossiness, Math.Clamp(material.Glossiness, 0f, 1f));
-            ShaderProgram.Set(unlit, material.Unlit ? 1 : 0);
-            calls += item.Mesh.Draw();
+            ShaderProgram.Set(single.Color, tint);
+            ShaderProgram.Set(single.Emission, LitProgram.Rgb(material.Emission));
+            ShaderProgram.Set(single.Glossiness, Math.Clamp(material.Glossiness, 0f, 1f));
+            ShaderProgram.Set(single.Unlit, material.Unlit ? 1 : 0);
+            calls += cull is { } planes ? item.Mesh.Draw(item.Model, planes) : item.Mesh.Draw();
         }
 
         return calls;
     }
-
-    // Normals follow the inverse transpose, so squashed and stretched objects still light correctly.
-    private static Matrix4x4 NormalMatrix(Matrix4x4 model)
-    {
-        model.Translation = Vector3.Zero;
-        return Matrix4x4.Invert(model, out var inverse) ? Matrix4x4.Transpose(inverse) : Matrix4x4.Identity;
-    }
-
-    private static Vector3 Rgb(Platform.Rendering.Color c) => new(c.R, c.G, c.B);
 }

@@ -12,7 +12,7 @@ namespace Hardpoint.Desktop.Rendering;
 public sealed class ShadowPass : IDisposable
 {
     /// <summary>Texels along each side of the map.</summary>
-    public const int MapSize = 2048;
+    public const int MapSize = 1536;
 
     private readonly ShaderProgram program;
     private readonly int mvp;
@@ -28,7 +28,7 @@ public sealed class ShadowPass : IDisposable
         framebuffer = Rlgl.LoadFramebuffer();
         depthTexture = Rlgl.LoadTextureDepth(MapSize, MapSize, false);
         Rlgl.FramebufferAttach(framebuffer, depthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        if (!Rlgl.FramebufferComplete(framebuffer))
+        if (!Rlgl.FramebufferComplete(framebuffer) || !GlDirect.MakeShadowCompare(depthTexture))
         {
             broken = true;
             Log.Warning("The graphics driver cannot draw a shadow map; the world is drawn without shadows");
@@ -50,7 +50,7 @@ public sealed class ShadowPass : IDisposable
     public uint DepthTexture => depthTexture;
 
     /// <summary>Draws the map for this frame's casters (call outside any render texture); returns the draw calls made.</summary>
-    public int Draw(DrawList list, in FrameView view, float near, SceneLighting lights)
+    public int Draw(MeshBatch batch, in FrameView view, float near, SceneLighting lights)
     {
         HasMap = false;
         if (broken || lights.Sun is not { Shadows: true })
@@ -68,23 +68,32 @@ public sealed class ShadowPass : IDisposable
         // Both faces go into the map: the ground and walls are single planes and boxes, and the lit pass's normal offset keeps lit faces clean.
         Rlgl.DisableBackfaceCulling();
         program.Use();
-        var calls = 0;
         var viewProjection = Frustum.ViewProjection;
-        foreach (var item in list.Opaque)
+        var box = FrustumPlanes.FromViewProjection(viewProjection);
+        ShaderProgram.Set(mvp, viewProjection);
+        var calls = batch.DrawShadow() + DrawCasters(batch.SingleCasters, viewProjection, box);
+        Rlgl.DisableShader();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableFramebuffer();
+        HasMap = true;
+        return calls;
+    }
+
+    // Casters outside the map's box would be clipped away whole, so they are not sent at all.
+    private int DrawCasters(List<DrawItem> items, in Matrix4x4 viewProjection, in FrustumPlanes box)
+    {
+        var calls = 0;
+        foreach (var item in items)
         {
-            if (!item.CastShadows)
+            if (!item.CastShadows || !box.Overlaps(item.Centre, item.Extents))
             {
                 continue;
             }
 
             ShaderProgram.Set(mvp, item.Model * viewProjection);
-            calls += item.Mesh.Draw();
+            calls += item.Mesh.Draw(item.Model, box);
         }
 
-        Rlgl.DisableShader();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.DisableFramebuffer();
-        HasMap = true;
         return calls;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hardpoint.Desktop.Diagnostics;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Rendering;
 using Raylib_cs;
@@ -18,6 +19,7 @@ public sealed class WorldRenderer : IDisposable
     private readonly GpuMeshCache meshes = new();
     private readonly SceneLighting lights = new();
     private readonly DrawList draws = new();
+    private readonly MeshBatch batch = new();
     private readonly LitPass lit = new();
     private readonly SkyPass sky = new();
     private readonly ShadowPass shadows = new();
@@ -25,6 +27,9 @@ public sealed class WorldRenderer : IDisposable
     private readonly PostPass post = new();
     private RenderTexture2D target;
     private RenderTexture2D shown;
+
+    /// <summary>The clock the passes are timed on, or null for no timing.</summary>
+    public PassClock? Passes { get; set; }
 
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
@@ -61,8 +66,10 @@ public sealed class WorldRenderer : IDisposable
         if (camera is not null)
         {
             view = Prepare(runtime, camera);
-            DrawCalls += shadows.Draw(draws, view, camera.NearClipPlane, lights);
+            Passes?.Lap(FramePass.Gather);
+            DrawCalls += shadows.Draw(batch, view, camera.NearClipPlane, lights);
             lit.Shadows = shadows;
+            Passes?.Lap(FramePass.Shadow);
         }
 
         Raylib.BeginTextureMode(target);
@@ -78,8 +85,11 @@ public sealed class WorldRenderer : IDisposable
         }
 
         Raylib.EndTextureMode();
+        Passes?.Lap(FramePass.Particles);
         shown = camera is null ? target : post.Apply(runtime, target);
         DrawCalls += post.PassCount;
+        Rlgl.DrawRenderBatchActive();
+        Passes?.Lap(FramePass.Post);
         meshes.EndFrame();
     }
 
@@ -103,6 +113,7 @@ public sealed class WorldRenderer : IDisposable
         }
 
         meshes.Dispose();
+        batch.Dispose();
         lit.Dispose();
         sky.Dispose();
         shadows.Dispose();
@@ -120,6 +131,7 @@ public sealed class WorldRenderer : IDisposable
         var view = FrameView.Create(camera.ViewMatrix, camera.FieldOfView, camera.NearClipPlane, camera.FarClipPlane, aspect);
         lights.Gather(runtime.Components<Light>().Items);
         draws.Gather(runtime.Components<MeshRenderer>().Items, camera, view, meshes);
+        batch.Build(draws);
         return view;
     }
 
@@ -127,7 +139,8 @@ public sealed class WorldRenderer : IDisposable
     {
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
-        DrawCalls += lit.DrawOpaque(draws, view, lights);
+        DrawCalls += lit.DrawOpaque(batch, view, lights);
+        Passes?.Lap(FramePass.Opaque);
 
         // The sky goes behind what is drawn, so it fills only the pixels the world left empty.
         if (camera.ClearToSky)
@@ -135,7 +148,10 @@ public sealed class WorldRenderer : IDisposable
             DrawCalls += sky.Draw(view);
         }
 
+        Passes?.Lap(FramePass.Sky);
+
         DrawCalls += lit.DrawTransparent(draws, view, lights);
+        Passes?.Lap(FramePass.Transparent);
         DrawCalls += particles.Draw(runtime, view);
         Rlgl.DisableDepthTest();
     }

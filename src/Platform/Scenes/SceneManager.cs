@@ -29,6 +29,9 @@ public static class SceneManager
     /// <summary>Number of loaded scenes (the start-up scene included).</summary>
     public static int SceneCount => Registry.Loaded.Count;
 
+    /// <summary>Whether a scene load or unload started with the async calls is still under way.</summary>
+    public static bool IsLoading => Registry.HasPendingJobs;
+
     /// <summary>The name of the scene that is never unloaded, once it has been loaded.</summary>
     public static string? StartupSceneName => Registry.StartupSceneName;
 

@@ -38,6 +38,9 @@ internal sealed class SceneRegistry
 
     public IReadOnlyList<Scene> Loaded => loaded;
 
+    /// <summary>Whether a scene is being built, activated or unloaded over the coming frames.</summary>
+    public bool HasPendingJobs => jobs.Count > 0;
+
     /// <summary>Every scene whose objects run, the kept-alive one included.</summary>
     public List<Scene> LiveScenes => live;
 

@@ -7,11 +7,10 @@ in vec3 worldPosition;
 in vec3 worldNormal;
 in vec4 vertexTint;
 in vec2 uv;
+flat in vec3 emission;       // the material's glow
+flat in vec2 surface;        // glossiness, 1 when unlit
 
 uniform vec4 materialColor;
-uniform vec3 materialEmission;
-uniform float glossiness;
-uniform int unlit;
 uniform int blended;          // 0: opaque, written with alpha 1 whatever the colour's alpha
 
 uniform vec3 cameraPosition;
@@ -23,7 +22,7 @@ uniform vec4 pointLights[MAX_POINT_LIGHTS];       // position, range
 uniform vec3 pointLightColors[MAX_POINT_LIGHTS];
 uniform vec3 fogColor;
 uniform vec3 fogRange;       // start, end, 1 when fog is on
-uniform sampler2D shadowMap; // the sun's depth map
+uniform sampler2DShadow shadowMap; // the sun's depth map, compared and filtered when read
 uniform mat4 shadowMatrix;   // world to the map's clip space
 uniform vec3 shadowParams;   // texels across, world size of a texel, shadow distance; all 0 without a map
 
@@ -32,12 +31,12 @@ out vec4 finalColor;
 vec3 specularOf(vec3 normal, vec3 toLight, vec3 toEye, float shininess)
 {
     vec3 halfway = normalize(toLight + toEye);
-    return vec3(pow(max(dot(normal, halfway), 0.0), shininess) * glossiness);
+    return vec3(pow(max(dot(normal, halfway), 0.0), shininess) * surface.x);
 }
 
 // 1 in full sun, 0 in full shadow. The point is pushed off its surface by about a texel (more on surfaces that
-// face the sun at a glancing angle) so lit faces do not shadow themselves, and sixteen depth taps weighted as a
-// 3×3 texel box give soft edges.
+// face the sun at a glancing angle) so lit faces do not shadow themselves, and four filtered depth comparisons half
+// a texel apart (each weighing its four nearest texels) give soft edges over a 3×3 texel footprint.
 float sunlight(vec3 normal, vec3 toSun, float distanceToEye)
 {
     if (shadowParams.x <= 0.0)
@@ -55,22 +54,12 @@ float sunlight(vec3 normal, vec3 toSun, float distanceToEye)
     }
 
     float depth = map.z - 0.0005;
-    vec2 texel = map.xy * shadowParams.x - 0.5;
-    vec2 base = floor(texel);
-    vec2 f = texel - base;
-    vec4 wx = vec4(1.0 - f.x, 1.0, 1.0, f.x);
-    vec4 wy = vec4(1.0 - f.y, 1.0, 1.0, f.y);
-    float lit = 0.0;
-    for (int j = 0; j < 4; j++)
-    {
-        for (int i = 0; i < 4; i++)
-        {
-            vec2 uv = (base + vec2(float(i) - 0.5, float(j) - 0.5)) / shadowParams.x;
-            lit += wx[i] * wy[j] * step(depth, texture(shadowMap, uv).r);
-        }
-    }
-
-    lit /= 9.0;
+    float h = 0.5 / shadowParams.x;
+    float lit = texture(shadowMap, vec3(map.xy + vec2(-h, -h), depth))
+        + texture(shadowMap, vec3(map.xy + vec2(h, -h), depth))
+        + texture(shadowMap, vec3(map.xy + vec2(-h, h), depth))
+        + texture(shadowMap, vec3(map.xy + vec2(h, h), depth));
+    lit *= 0.25;
     float fade = smoothstep(shadowParams.z * 0.8, shadowParams.z, distanceToEye);
     return mix(lit, 1.0, fade);
 }
@@ -82,12 +71,12 @@ void main()
     vec3 toEye = cameraPosition - worldPosition;
     float distanceToEye = length(toEye);
 
-    if (unlit == 0)
+    if (surface.y < 0.5)
     {
         vec3 normal = normalize(worldNormal);
         toEye /= max(distanceToEye, 1e-4);
         // Matte surfaces get a broad, faint highlight; polished ones a tight, bright one.
-        float shininess = mix(4.0, 96.0, glossiness);
+        float shininess = mix(4.0, 96.0, surface.x);
 
         vec3 toSun = -normalize(sunDirection);
         float sunFacing = max(dot(normal, toSun), 0.0) * sunlight(normal, toSun, distanceToEye);
@@ -109,7 +98,7 @@ void main()
         color = color * diffuse + specular;
     }
 
-    color += materialEmission;
+    color += emission;
     float fog = fogRange.z > 0.0 ? clamp((distanceToEye - fogRange.x) / max(fogRange.y - fogRange.x, 1e-4), 0.0, 1.0) : 0.0;
     finalColor = vec4(mix(color, fogColor, fog), blended == 1 ? base.a : 1.0);
 }

@@ -9,11 +9,16 @@ in vec4 vertexColor;
 uniform mat4 mvp;
 uniform mat4 matModel;
 uniform mat4 matNormal;
+uniform vec3 materialEmission;
+uniform float glossiness;
+uniform int unlit;
 
 out vec3 worldPosition;
 out vec3 worldNormal;
 out vec4 vertexTint;
 out vec2 uv;
+flat out vec3 emission;
+flat out vec2 surface;
 
 void main()
 {
@@ -21,5 +26,7 @@ void main()
     worldNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
     vertexTint = vertexColor;
     uv = vertexTexCoord;
+    emission = materialEmission;
+    surface = vec2(glossiness, float(unlit));
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 }

@@ -1,0 +1,172 @@
+using System.Numerics;
+
+namespace Hardpoint.Desktop.Rendering;
+
+/// <summary>
+/// Merges the frame's small opaque meshes into a few shared buffers, already placed in the world and with their
+/// materials folded into the vertices, so the software rasteriser gets a handful of draw calls instead of one per
+/// crate, sandbag and soldier's limb. Big meshes and meshes of several chunks are left to be drawn one by one.
+/// </summary>
+public sealed class MeshBatch : IDisposable
+{
+    private readonly List<BatchSegment> segments = new();
+    private int used;
+
+    /// <summary>Opaque meshes in the camera's view that were not merged, nearest first.</summary>
+    public List<DrawItem> SingleOpaque { get; } = new();
+
+    /// <summary>Shadow casters (in the view or not) that were not merged.</summary>
+    public List<DrawItem> SingleCasters { get; } = new();
+
+    /// <summary>Segments filled this frame.</summary>
+    public int SegmentCount => used;
+
+    /// <summary>Vertices merged this frame.</summary>
+    public int VertexCount { get; private set; }
+
+    /// <summary>Fills and uploads the buffers from the frame's lists.</summary>
+    public void Build(DrawList list)
+    {
+        SingleOpaque.Clear();
+        SingleCasters.Clear();
+        VertexCount = 0;
+        used = 0;
+        foreach (var item in list.Opaque)
+        {
+            Add(item, lit: true);
+        }
+
+        foreach (var item in list.HiddenCasters)
+        {
+            Add(item, lit: false);
+        }
+
+        for (var i = 0; i < used; i++)
+        {
+            segments[i].Upload();
+        }
+    }
+
+    /// <summary>Draws the merged camera triangles with the program in use; returns the draw calls made.</summary>
+    public int DrawLit()
+    {
+        var calls = 0;
+        for (var i = 0; i < used; i++)
+        {
+            calls += segments[i].DrawLit();
+        }
+
+        return calls;
+    }
+
+    /// <summary>Draws the merged shadow casters with the program in use; returns the draw calls made.</summary>
+    public int DrawShadow()
+    {
+        var calls = 0;
+        for (var i = 0; i < used; i++)
+        {
+            calls += segments[i].DrawShadow();
+        }
+
+        return calls;
+    }
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+        foreach (var segment in segments)
+        {
+            segment.Dispose();
+        }
+
+        segments.Clear();
+    }
+
+    private void Add(in DrawItem item, bool lit)
+    {
+        var caster = item.CastShadows;
+        if (item.Mesh.Batchable is not { } chunk)
+        {
+            if (lit)
+            {
+                SingleOpaque.Add(item);
+            }
+
+            if (caster)
+            {
+                SingleCasters.Add(item);
+            }
+
+            return;
+        }
+
+        var n = chunk.Positions.Length;
+        var segment = Current(n);
+        var indexCount = chunk.Indices.Length;
+        segment.Reserve(n, lit ? indexCount : 0, caster ? indexCount : 0);
+        Fill(segment, chunk, item);
+        var baseVertex = segment.VertexCount;
+        if (lit)
+        {
+            segment.LitCount = CopyIndices(chunk.Indices, segment.LitIndices, segment.LitCount, baseVertex);
+        }
+
+        if (caster)
+        {
+            segment.ShadowCount = CopyIndices(chunk.Indices, segment.ShadowIndices, segment.ShadowCount, baseVertex);
+        }
+
+        segment.VertexCount += n;
+        VertexCount += n;
+    }
+
+    private BatchSegment Current(int vertices)
+    {
+        if (used > 0 && segments[used - 1].VertexCount + vertices <= MeshChunker.MaxVerticesPerChunk)
+        {
+            return segments[used - 1];
+        }
+
+        if (used == segments.Count)
+        {
+            segments.Add(new BatchSegment());
+        }
+
+        var segment = segments[used++];
+        segment.VertexCount = 0;
+        segment.LitCount = 0;
+        segment.ShadowCount = 0;
+        return segment;
+    }
+
+    private static void Fill(BatchSegment segment, MeshChunk chunk, in DrawItem item)
+    {
+        var material = item.Material;
+        var model = item.Model;
+        var normalMatrix = LitPass.NormalMatrix(model);
+        var tint = material.Color.ToVector4();
+        var surface = new Vector2(Math.Clamp(material.Glossiness, 0f, 1f), material.Unlit ? 1f : 0f);
+        var emission = new Vector4(material.Emission.R, material.Emission.G, material.Emission.B, 0f);
+        var colors = chunk.Colors;
+        var into = segment.Vertices.AsSpan(segment.VertexCount, chunk.Positions.Length);
+        for (var i = 0; i < into.Length; i++)
+        {
+            ref var v = ref into[i];
+            v.Position = Vector3.Transform(chunk.Positions[i], model);
+            v.Normal = Vector3.TransformNormal(chunk.Normals[i], normalMatrix);
+            v.Color = tint * new Vector4(colors[i * 4], colors[i * 4 + 1], colors[i * 4 + 2], colors[i * 4 + 3]) * (1f / 255f);
+            v.Surface = surface;
+            v.Emission = emission;
+        }
+    }
+
+    private static int CopyIndices(ushort[] from, ushort[] into, int at, int baseVertex)
+    {
+        for (var i = 0; i < from.Length; i++)
+        {
+            into[at + i] = (ushort)(from[i] + baseVertex);
+        }
+
+        return at + from.Length;
+    }
+}
