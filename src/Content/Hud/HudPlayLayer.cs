@@ -73,7 +73,8 @@ internal static class HudPlayLayer
         UiKit.Panel(panel, HudStyle.Backing).RaycastTarget = false;
         var portrait = UiKit.At(panel, "Portrait", 14f, 14f, 84f, 84f);
         UiKit.Panel(portrait, Color.FromHex("#34465C")).RaycastTarget = false;
-        hud.characterIcon = UiKit.Icon(RectTransform.Create("Icon", portrait).Stretch(14f, 14f, 14f, 14f), SpriteNames.CrosshairDot, UiKit.MutedText);
+        hud.characterIcon = UiKit.Icon(RectTransform.Create("Icon", portrait).Stretch(2f, 2f, 2f, 2f), SpriteNames.CrosshairDot, UiKit.MutedText);
+        hud.characterIcns = CharacterPortraits.All();
         hud.characterName = UiKit.Label(UiKit.At(panel, "Name", 114f, 10f, 240f, 40f), null, 26f, value: "Player");
         hud.healthAmount = UiKit.Label(UiKit.At(panel, "Health Amount", 300f, 10f, 186f, 40f), null, 26f, TextAlignment.MiddleRight, "100/100");
         var bar = UiKit.At(panel, PlayerCanvas.HealthSliderName, 114f, 58f, 372f, 34f);

@@ -11,25 +11,28 @@ namespace Hardpoint.Content.Hud;
 /// <summary>
 /// Builds the in-level HUD into the gameplay scene being built: the floating health bars' canvas, the player's
 /// HUD with its controls, the result screen, the pause screen and the screen effects with the radial blur.
-/// Canvases, bottom to top: health bars 100, HUD 110, result 120, pause 130.
+/// Canvases, bottom to top: health bars 100, popups 105, HUD 110, result 120, pause 130.
 /// </summary>
 public static class HudPrefab
 {
+    public const int PopupSortingOrder = 105;
     public const int HudSortingOrder = 110;
     public const int ResultSortingOrder = 120;
     public const int PauseSortingOrder = 130;
 
-    /// <summary>Registers the floating health bar template the enemies put on the HUD, and the HUD's gallery scenes.</summary>
+    /// <summary>Registers the floating health bar template the enemies put on the HUD, and the HUD's gallery and fight-gallery scenes.</summary>
     public static void Install()
     {
         Runtime.Current.Resources.Register(HealthBar.ResourceName, HealthBarTemplate.Build);
         HudGallery.RegisterAll();
+        HudFightGallery.RegisterAll();
     }
 
     /// <summary>Builds the HUD; the level-end step shows <see cref="PlayerCanvas.resultScreen"/> as its result.</summary>
     public static PlayerCanvas Build()
     {
         UiKit.Canvas("Health Bar Canvas", HealthBar.CanvasSortingOrder);
+        UiKit.Canvas("Popup Canvas", PopupSortingOrder).GameObject.AddComponent<PopupTextPool>();
 
         var root = UiKit.Canvas("Player HUD", HudSortingOrder);
         var hud = root.GameObject.AddComponent<PlayerCanvas>();

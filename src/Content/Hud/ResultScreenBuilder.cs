@@ -37,6 +37,7 @@ internal static class ResultScreenBuilder
         Stars(panel, hud);
         ObjectiveRows(panel, hud);
         Reward(panel, hud);
+        Share(panel, hud);
         hud.wonButtons = Buttons(panel, "Won Buttons",
             ("Result/NextMission", hud.NextMission, UiKit.Accent),
             ("Result/LootCrate", () => GameManager.Instance?.ShowCrate(), Color.FromHex("#6BC46D")),
@@ -100,6 +101,18 @@ internal static class ResultScreenBuilder
         hud.reward2x = badge.GameObject;
         var offer = UiKit.Button(UiKit.At(reward, "Double Cash Button", 570f, 15f, 236f, 80f), "Result/DoubleReward", hud.ShowCashRewardAd, Color.FromHex("#6BC46D"));
         offer.TargetGraphic = offer.GetComponent<Image>();
+    }
+
+    // Beside the stars of a won level while the one share of the game is unused: the post and its bonus.
+    private static void Share(RectTransform panel, PlayerCanvas hud)
+    {
+        var rect = UiKit.At(panel, "Share Button", PanelWidth - 210f, 150f, 180f, 96f);
+        hud.fbShare = UiKit.Button(rect, "Result/Share", hud.ShareForCash, Color.FromHex("#4C8BF5"));
+        var bonus = UiKit.At(rect, "Bonus", 0f, 100f, 180f, 40f);
+        UiKit.Icon(UiKit.At(bonus, "Coin", 30f, 4f, 32f, 32f), SpriteNames.Coin);
+        UiKit.Label(UiKit.At(bonus, "Amount", 70f, 0f, 120f, 40f), null, 26f, value: "+" + hud.shareCashReward).Color = UiKit.Accent;
+        hud.OnSharedCash += hud.PayShareCash;
+        rect.GameObject.SetActive(false);
     }
 
     private static RectTransform Buttons(RectTransform panel, string name, params (string Term, Action Click, Color Color)[] buttons)

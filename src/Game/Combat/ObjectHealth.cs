@@ -59,14 +59,6 @@ public class ObjectHealth : Component, IKillable, IHealthFigures
         currentHealth = startingHealth;
     }
 
-    protected override void Update()
-    {
-        if (init)
-        {
-            UpdateBar();
-        }
-    }
-
     /// <summary>Creates the floating health bar on the HUD's bar canvas (sorting order 100).</summary>
     public virtual void Init()
     {
@@ -92,6 +84,7 @@ public class ObjectHealth : Component, IKillable, IHealthFigures
         bar = copy.GetComponent<HealthBar>();
         UI_Element = copy.GetComponent<RectTransform>();
         init = true;
+        Runtime.Current.Service<HealthBarPlacement>().Add(this);
     }
 
     /// <summary>Takes a hit: loses its damage, tells its listeners, and dies when nothing is left.</summary>
@@ -168,15 +161,23 @@ public class ObjectHealth : Component, IKillable, IHealthFigures
         }
     }
 
-    private void UpdateBar()
+    /// <summary>Puts the bar over the object as the main camera sees it now, and shows its health.</summary>
+    public void PlaceBar()
     {
-        if (!drawOnUI)
+        // An object that was put away while alive takes its bar with it.
+        if (!drawOnUI || !GameObject.ActiveInHierarchy)
         {
             bar?.GameObject.SetActive(false);
             return;
         }
 
-        if (bar is not null && canvas is not null && UI_Element is not null && playerCamera is not null && playerCamera)
+        // The bar was made while the level woke up, when the title camera may still have been the main one.
+        if (playerCamera is null || !playerCamera.IsAlive || !playerCamera.IsActiveAndEnabled)
+        {
+            playerCamera = GameManager.Instance?.MainCamera ?? Camera.Main;
+        }
+
+        if (bar is not null && canvas is not null && UI_Element is not null && playerCamera is not null)
         {
             UI_Element.AnchoredPosition = bar.worldToUISpace(canvas, playerCamera, Transform.Position + healthBarOffset);
         }

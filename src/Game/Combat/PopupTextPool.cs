@@ -83,6 +83,11 @@ public sealed class PopupTextPool : Component
         if (popup.GetComponent<RectTransform>() is { } rect)
         {
             var point = new Vector2(screen.X, screen.Y);
+
+            // Centred on the point, whatever corner the template was authored around.
+            rect.AnchorMin = Vector2.Zero;
+            rect.AnchorMax = Vector2.Zero;
+            rect.Pivot = new Vector2(0.5f, 0.5f);
             rect.AnchoredPosition = canvas is null ? point : canvas.WindowToCanvasPoint(point);
         }
 

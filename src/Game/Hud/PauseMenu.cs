@@ -12,17 +12,32 @@ namespace Hardpoint.Game.Hud;
 public sealed class PauseMenu : Component
 {
     public CanvasGroup? pausePanel;
+    public PauseSettings? settings;
 
     private float scaleBeforePause = 1f;
     private bool customScaleBeforePause;
 
     public bool IsPaused { get; private set; }
 
-    protected override void Start() => Show(false);
+    protected override void Start()
+    {
+        Show(false);
+        PauseSettings.ApplySavedSound();
+    }
 
     protected override void Update()
     {
-        if (Input.GetButtonDown(ControlNames.Cancel))
+        if (!Input.GetButtonDown(ControlNames.Cancel))
+        {
+            return;
+        }
+
+        // Esc in the settings goes back to the pause screen, and from there back to the fight.
+        if (settings is { IsOpen: true })
+        {
+            settings.Close();
+        }
+        else
         {
             Toggle();
         }
@@ -89,6 +104,15 @@ public sealed class PauseMenu : Component
     }
 
     /// <summary>Plays the level again from the start; a restart costs one energy.</summary>
+    /// <summary>The pause screen's settings entry.</summary>
+    public void OpenSettings()
+    {
+        if (IsPaused)
+        {
+            settings?.Open();
+        }
+    }
+
     public void Restart()
     {
         LeavePause();
@@ -110,6 +134,11 @@ public sealed class PauseMenu : Component
 
     private void Show(bool on)
     {
+        if (!on)
+        {
+            settings?.Close();
+        }
+
         if (pausePanel is null)
         {
             return;

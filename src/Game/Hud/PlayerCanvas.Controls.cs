@@ -156,6 +156,7 @@ public sealed partial class PlayerCanvas
     public void ChangePlayerHealth(CharacterHealth health)
     {
         playerHealth?.OnCharacterDamage.RemoveListener(ShowPlayerDamage);
+        StopListeningToPlayerDeath();
         playerHealth = health;
         ListenToPlayerHealth();
         playerHealthSlider?.GameObject.SetActive(true);

@@ -3,6 +3,7 @@ using Hardpoint.Game.Mission;
 using Hardpoint.Game.Progress;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.UI;
+using Hardpoint.Platform.UI.Sprites;
 using Hardpoint.Platform.UI.Widgets;
 
 namespace Hardpoint.Game.Hud;
@@ -31,6 +32,9 @@ public sealed partial class PlayerCanvas : IUpdate, ILevelHud, ICombatHud
     public Slider? playerHealthSlider;
     public Text? ammoText;
     public Image? characterIcon;
+
+    /// <summary>The playable characters' portraits, in character index order.</summary>
+    public Sprite?[] characterIcns = [];
     public Text? characterName;
     public Text? healthAmount;
     public Text? cashRewardTxt;
@@ -114,7 +118,11 @@ public sealed partial class PlayerCanvas : IUpdate, ILevelHud, ICombatHud
         }
     }
 
-    protected override void OnEnable() => WeaponManager.OnPlayerHitContact += OnPlayerHitContact;
+    protected override void OnEnable()
+    {
+        WeaponManager.OnPlayerHitContact += OnPlayerHitContact;
+        ListenToKills();
+    }
 
     protected override void Start()
     {
@@ -128,13 +136,18 @@ public sealed partial class PlayerCanvas : IUpdate, ILevelHud, ICombatHud
         FindPlayer();
     }
 
-    protected override void OnDisable() => WeaponManager.OnPlayerHitContact -= OnPlayerHitContact;
+    protected override void OnDisable()
+    {
+        WeaponManager.OnPlayerHitContact -= OnPlayerHitContact;
+        StopListeningToKills();
+    }
 
     protected override void OnDestroy()
     {
         if (playerHealth is not null)
         {
             playerHealth.OnCharacterDamage.RemoveListener(ShowPlayerDamage);
+            StopListeningToPlayerDeath();
         }
 
         if (ReferenceEquals(instance, this))
@@ -187,7 +200,8 @@ public sealed partial class PlayerCanvas : IUpdate, ILevelHud, ICombatHud
         if (playerHealth is not null)
         {
             var maximum = playerHealth.StartingHealth;
-            var current = playerHealth.CurrentHealth;
+            // A killing hit can take health below zero; the player is shown 0 left.
+            var current = Math.Max(0, playerHealth.CurrentHealth);
             if (playerHealthSlider is not null)
             {
                 playerHealthSlider.MaxValue = maximum;
@@ -274,19 +288,29 @@ public sealed partial class PlayerCanvas : IUpdate, ILevelHud, ICombatHud
         ListenToPlayerHealth();
     }
 
-    private void ListenToPlayerHealth() => playerHealth?.OnCharacterDamage.AddListener(ShowPlayerDamage);
+    private void ListenToPlayerHealth()
+    {
+        playerHealth?.OnCharacterDamage.AddListener(ShowPlayerDamage);
+        ListenToPlayerDeath();
+    }
 
     private void ShowSelectedCharacter()
     {
         var handler = DataHandler.Instance;
-        var names = LevelsResources.HasCatalogue ? LevelsResources.Instance?.characterNames : null;
-        if (handler is null || names is null || characterName is null)
+        if (handler is null)
         {
             return;
         }
 
         var selected = handler.SelectedPlayer;
-        if ((uint)selected < (uint)names.Length)
+        if (characterIcon is not null && (uint)selected < (uint)characterIcns.Length && characterIcns[selected] is { } portrait)
+        {
+            characterIcon.Sprite = portrait;
+            characterIcon.Color = Platform.Rendering.Color.White;
+        }
+
+        var names = LevelsResources.HasCatalogue ? LevelsResources.Instance?.characterNames : null;
+        if (names is not null && characterName is not null && (uint)selected < (uint)names.Length)
         {
             characterName.Value = names[selected];
         }

@@ -51,6 +51,7 @@ public sealed class HudSceneTests : IDisposable
         Assert.Equal(2, hud.Objectives.Count);
         Assert.NotNull(EngineObject.FindObjectsByType<Canvas>().Find(c => c.SortingOrder == HealthBar.CanvasSortingOrder));
         Assert.Equal(["2x", "2x", "2x"], EngineObject.FindObjectsByType<AbilityButton>().Select(b => b.txt!.Value));
+        Assert.Equal("Portrait/" + hud.characterName!.Value, hud.characterIcon!.Sprite!.Name);
         Assert.Empty(run.Errors);
     }
 
@@ -130,6 +131,67 @@ public sealed class HudSceneTests : IDisposable
 
         Assert.False(pause.pausePanel.GameObject.ActiveInHierarchy);
         Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void ThePauseScreensSettingsChangeTheLookSpeedAndSoundAndKeepThem()
+    {
+        var pause = EngineObject.FindAnyObjectByType<PauseMenu>()!;
+        var input = ScriptedInput.Install();
+        input.TapKey(KeyCode.Escape);
+        run.StepFrames(2);
+        pause.pausePanel!.GetComponentsInChildren<Platform.UI.Widgets.Button>().First(b => b.Name == "Menu/Settings").Press();
+        var settings = pause.settings!;
+        Assert.True(settings.IsOpen);
+        Assert.False(settings.pauseButtons!.ActiveSelf);
+
+        settings.senstivitySlider!.Value = 0.6f;
+        settings.sfxToggle!.IsOn = false;
+        Assert.Equal(0f, Platform.Audio.AudioListener.Volume);
+        input.TapKey(KeyCode.Escape);
+        run.StepFrames(2);
+
+        Assert.False(settings.IsOpen);
+        Assert.True(pause.IsPaused);
+        Assert.True(settings.pauseButtons.ActiveSelf);
+        var handler = Game.Progress.DataHandler.Instance!;
+        handler.Load();
+        Assert.Equal(0.6f, handler.data!.settings.senstivity, 3);
+        Assert.False(handler.data.settings.sfx);
+    }
+
+    [Fact]
+    public void TheFirstShareOfAWonLevelOpensThePostAndPaysItsBonusOnce()
+    {
+        var handler = Game.Progress.DataHandler.Instance!;
+        var cash = handler.GetData("cash");
+        var hud = PlayerCanvas.Instance!;
+        foreach (var objective in hud.Objectives)
+        {
+            objective.completed = true;
+        }
+
+        GameManager.Instance!.MissionAccomplished();
+        run.StepUntil(() => hud.ScoreFinished, 600, "the result screen to count its stars");
+        Assert.True(hud.fbShare!.GameObject.ActiveInHierarchy);
+        var opened = new List<Uri>();
+        Application.UrlRequested += opened.Add;
+        try
+        {
+            hud.fbShare.Press();
+            hud.ShareForCash();
+        }
+        finally
+        {
+            Application.UrlRequested -= opened.Add;
+        }
+
+        Assert.StartsWith(PlayerCanvas.SharePageUrl, opened[0].AbsoluteUri);
+        Assert.Contains(Uri.EscapeDataString("with 2 stars!"), opened[0].AbsoluteUri);
+        Assert.False(hud.fbShare.GameObject.ActiveSelf);
+        handler.Load();
+        Assert.True(handler.data!.shareCash);
+        Assert.Equal(cash + hud.shareCashReward, handler.GetData("cash"));
     }
 
     [Fact]
