@@ -93,7 +93,8 @@ public sealed partial class WeaponManager
 
         if (gun.currentAmmo <= 0)
         {
-            if (gun.ammoLeft > 0)
+            // One reload per empty clip: a soldier already reloading waits for it instead of starting over.
+            if (gun.ammoLeft > 0 && gun.ReloadsRunning == 0)
             {
                 gun.Reload(OwnerAnimator);
             }

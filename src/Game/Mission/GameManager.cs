@@ -1,3 +1,4 @@
+using Hardpoint.Game.Combat;
 using Hardpoint.Game.Progress;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Rendering;
@@ -12,6 +13,9 @@ namespace Hardpoint.Game.Mission;
 public sealed partial class GameManager : Component
 {
     private const float GameplayRenderScale = 0.7f;
+
+    // The final-shot bullet's hit: more than any body has.
+    private const int FinalShotDamage = 10000;
 
     private static GameManager? instance;
 
@@ -40,7 +44,9 @@ public sealed partial class GameManager : Component
 
     public static GameManager? Instance => instance is not null && instance.IsAlive ? instance : instance = FindAnyObjectByType<GameManager>();
 
-    public Camera? MainCamera => mainCamera is not null && mainCamera.IsAlive ? mainCamera : mainCamera = Camera.Main;
+    // The start-up scene's title camera is still on while a level wakes up and steps aside a frame later; the
+    // level aims, projects and draws with whichever main camera is on now.
+    public Camera? MainCamera => mainCamera is not null && mainCamera.IsAlive && mainCamera.IsActiveAndEnabled ? mainCamera : mainCamera = Camera.Main;
 
     private static DataHandler Handler => DataHandler.Instance ?? throw new InvalidOperationException("There is no data handler: the start-up scene is not loaded");
 
@@ -183,8 +189,6 @@ public sealed partial class GameManager : Component
     /// <summary>The killing shot of the last enemy of the final cover: the bullet camera rides a final-shot gun's bullet to the target.</summary>
     public void ShowFinalShot(Transform target)
     {
-        OnFinalShot?.Invoke();
-        gameover = true;
         var handler = Handler;
         var gunIndex = handler.tryWeapon ? handler.tryWeaponIndex : handler.data!.selectGunIndex;
         if (currentLevelInfo is { levelType: not 0 } info)
@@ -192,8 +196,18 @@ public sealed partial class GameManager : Component
             gunIndex = info.levelType + 10;
         }
 
+        if ((uint)gunIndex >= (uint)finalShotGun.Length || finalShotGun[gunIndex] is not { } gun)
+        {
+            // Without a bullet to ride the shot still has to land, or the last enemy would stand for good and
+            // the level never end: it strikes at once, as the final-shot bullet would.
+            Log.Once(LogLevel.Warning, "final-shot-gun:" + gunIndex, Name + " has no final-shot gun " + gunIndex + "; the final shot lands without its bullet camera");
+            target.GetComponent<BodyPart>()?.DealDamage(new Hit(FinalShotDamage, 0, target.Position - (playerMain?.Transform.Position ?? target.Position), 1f));
+            return;
+        }
+
+        OnFinalShot?.Invoke();
+        gameover = true;
         FindAnyObjectByType<ILevelHud>()?.EnableInputUI(false);
-        var gun = finalShotGun[gunIndex] ?? throw new InvalidOperationException(Name + " has no final-shot gun " + gunIndex);
         gun.SetActive(true);
         gun.Transform.SetParent(null);
         if (gun.GetComponentInChildren<IFinalShotProjectile>() is { } projectile)

@@ -1,6 +1,7 @@
 using Hardpoint.Game.Progress;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Services;
+using Hardpoint.Platform.UI.Widgets;
 
 namespace Hardpoint.Game.Mission;
 
@@ -100,7 +101,15 @@ public sealed class InAppController : Component
     {
         if ((uint)index < (uint)panel.Length && panel[index] is { } shown)
         {
-            shown.SetActive(true);
+            // A panel without a button would hold the player at the level's end for good.
+            if (shown.GetComponentInChildren<Button>(true) is not null)
+            {
+                shown.SetActive(true);
+                return;
+            }
+
+            Log.Once(LogLevel.Warning, "level-end-panel-empty:" + shown.Name, Name + "'s level-end panel " + shown.Name + " has no button to leave it by; opening the result screen");
+            Invoke(nameof(ShootPanel), PlainDelaySeconds);
             return;
         }
 

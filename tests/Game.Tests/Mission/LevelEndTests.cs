@@ -1,5 +1,7 @@
 using Hardpoint.Game.Mission;
+using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Services;
+using Hardpoint.Platform.UI.Widgets;
 
 namespace Hardpoint.Game.Tests.Mission;
 
@@ -36,6 +38,7 @@ public sealed class LevelEndTests
     public void ATwoXLevelOnlineShowsTheOfferAndWaitsForItsButton()
     {
         using var level = LevelFixture.InLevel(0, 0, levelInfo: info => info.InapType = LevelCompletetype.twoX);
+        new GameObject("Double Reward", InAppController.Instance!.panel[0]!.Transform).AddComponent<Button>();
 
         LevelFixture.Game.MissionAccomplished();
         level.Run.StepFrames(300);
@@ -44,6 +47,18 @@ public sealed class LevelEndTests
         InAppController.Instance.Cross();
 
         Assert.False(InAppController.Instance.panel[0]!.ActiveSelf);
+        Assert.Single(LevelFixture.Hud.Results);
+    }
+
+    [Fact]
+    public void AnOfferPanelWithNothingToPressOpensTheResultScreenAfterTheDelay()
+    {
+        using var level = LevelFixture.InLevel(0, 0, levelInfo: info => info.InapType = LevelCompletetype.twoX);
+
+        LevelFixture.Game.MissionAccomplished();
+        level.Run.StepFrames(150);
+
+        Assert.False(InAppController.Instance!.panel[0]!.ActiveSelf);
         Assert.Single(LevelFixture.Hud.Results);
     }
 }

@@ -1,0 +1,62 @@
+using Hardpoint.Content.Mission;
+using Hardpoint.Game.Bot;
+using Hardpoint.Game.Mission;
+using Hardpoint.Platform.Scenes;
+using Hardpoint.Platform.Services;
+using Hardpoint.Testing;
+
+namespace Hardpoint.Content.Tests.Bot;
+
+/// <summary>The bot plays a sample of the campaign, one level of each chapter and of each kind, and wins each.</summary>
+[Collection("Game")]
+public sealed class BotPlaysLevelsTests
+{
+    // Twenty game-minutes: the bot's own cap on a level.
+    private const int MaxFrames = 20 * 60 * 60;
+
+    private const string TooFewRounds = "the starting gun's rounds run out before every enemy of the level is down (no level of the last chapter is won yet)";
+
+    private const string NoPlayerGun = "the player has no gun in sniper and machine-gun levels (the player prefab carries no rifle and no mounted gun)";
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 3)]
+    [InlineData(2, 3)]
+    [InlineData(3, 1)]
+    [InlineData(4, 1)]
+    [InlineData(5, 1)]
+    [InlineData(6, 2)]
+    [InlineData(7, 0, Skip = TooFewRounds)]
+    [InlineData(2, 4, Skip = NoPlayerGun)]
+    [InlineData(6, 13, Skip = NoPlayerGun)]
+    public void TheBotWinsTheLevel(int chapter, int level)
+    {
+        var folder = Directory.CreateTempSubdirectory("hardpoint-bot-").FullName;
+        PersistentData.Directory = folder;
+        try
+        {
+            using var run = new TestRuntime(seed: 1);
+            GameContent.Install();
+            SceneManager.LoadStartupScene(GameContent.StartupScene);
+            var bot = AutoPlayer.Attach();
+            bot.PressOn = false;
+            Assert.Null(LevelLauncher.Start(chapter, level));
+
+            for (var frame = 0; frame < MaxFrames && !bot.Done; frame++)
+            {
+                run.Step();
+            }
+
+            var summary = bot.Done ? bot.Summary : bot.GiveUp("out of frames");
+            Assert.True(summary.Outcome == BotOutcome.Won, summary + "; at the end the bot saw " + bot.Describe());
+            Assert.InRange(bot.Summary.Stars, 1, 3);
+            Assert.True(Game.Progress.DataHandler.Instance!.data!.chapters[chapter].c_levels[level].l_cleared, "the save does not hold the win");
+            Assert.True(bot.Summary.Hits > 0 && bot.Summary.Hits <= bot.Summary.Shots, bot.Summary.ToString());
+            Assert.NotNull(GameManager.Instance);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}

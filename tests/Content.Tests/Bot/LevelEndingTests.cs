@@ -1,0 +1,69 @@
+using Hardpoint.Content.Mission;
+using Hardpoint.Game.Combat;
+using Hardpoint.Game.Enemies;
+using Hardpoint.Game.Mission;
+using Hardpoint.Platform.Core;
+using Hardpoint.Platform.Scenes;
+using Hardpoint.Platform.Services;
+using Hardpoint.Testing;
+
+namespace Hardpoint.Content.Tests.Bot;
+
+/// <summary>Faults the bot met that kept a real level from ending, each in "MiddleEast" level 1.</summary>
+[Collection("Game")]
+public sealed class LevelEndingTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("hardpoint-ending-").FullName;
+    private readonly TestRuntime run;
+
+    public LevelEndingTests()
+    {
+        PersistentData.Directory = folder;
+        run = new TestRuntime(seed: 3);
+        GameContent.Install();
+        SceneManager.LoadStartupScene(GameContent.StartupScene);
+        Assert.Null(LevelLauncher.Start(0, 0));
+        run.StepUntil(() => GameManager.Instance is { updates.Length: > 0 }, 600, "level 1 to start");
+        run.StepUntil(() => FirstEnemy()?.weaponManager?.Weapon is not null, 600, "an enemy with a gun");
+    }
+
+    [Fact]
+    public void AnEnemyWithAnEmptyClipReloadsOnceNotEveryFrame()
+    {
+        var enemy = FirstEnemy()!;
+        var gun = enemy.weaponManager!.Weapon!;
+        gun.currentAmmo = 0;
+        gun.ammoLeft = 50;
+
+        for (var i = 0; i < 5; i++)
+        {
+            enemy.weaponManager.AIFire();
+            run.Step();
+        }
+
+        Assert.Equal(1, gun.ReloadsRunning);
+    }
+
+    [Fact]
+    public void TheFinalShotLandsWhenTheSceneHasNoFinalShotGun()
+    {
+        var game = GameManager.Instance!;
+        Assert.Empty(game.finalShotGun);
+        var enemy = FirstEnemy()!;
+        var head = enemy.GetComponentsInChildren<BodyPart>().First(p => p.bodyPartName == BodyPart.Head);
+
+        game.ShowFinalShot(head.Transform);
+
+        Assert.True(enemy.health!.IsDead);
+        Assert.False(game.gameover);
+    }
+
+    public void Dispose()
+    {
+        run.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private static AICharacter? FirstEnemy() =>
+        Actor.Active.Items.OfType<AICharacter>().FirstOrDefault(a => a.GameObject.ActiveInHierarchy && a.health is { isDead: false });
+}
