@@ -19,6 +19,9 @@ public static class Program
             ["player"] = PlayerBench.Run,
             ["hud"] = HudBench.Run,
             ["enemies"] = EnemiesBench.Run,
+            ["soak"] = SoakBench.Run,
+            ["scenery"] = SceneryBench.Run,
+            ["window"] = WindowBench.Run,
         };
 
         if (which == "all")

@@ -28,6 +28,7 @@ public static class GameContent
         EffectsContent.Install();
         SceneManager.Register(StartupScene, StartupSceneBuilder.Build);
         SceneManager.Register(UiGallery.SceneName, UiGallery.Build);
+        SceneManager.Register(WeaponTrialRange.SceneName, WeaponTrialRange.Build);
         LevelContent.Install();
         CombatContent.Install();
         PlayerContent.Install();

@@ -1,8 +1,11 @@
 using Hardpoint.Content;
 using Hardpoint.Content.Mission;
+using Hardpoint.Content.Preview;
 using Hardpoint.Content.Progress;
+using Hardpoint.Content.Scenes;
 using Hardpoint.Desktop.CommandLine;
 using Hardpoint.Desktop.Diagnostics;
+using Hardpoint.Game.Bot;
 using Hardpoint.Game.Mission;
 using Hardpoint.Game.Progress;
 using Hardpoint.Platform.Core;
@@ -16,6 +19,9 @@ public static class DesktopProgram
 {
     /// <summary>Exit code for a command line that cannot be run.</summary>
     public const int BadCommandLine = 2;
+
+    /// <summary>Exit code of an autoplay run whose level was lost or ran out of frames.</summary>
+    public const int LevelLost = 3;
 
     /// <summary>The log file of the last run, in the data folder.</summary>
     public const string LogFileName = "hardpoint.log";
@@ -81,11 +87,6 @@ public static class DesktopProgram
             return BadCommandLine;
         }
 
-        if (options.Autoplay)
-        {
-            Log.Warning("--autoplay is not available yet");
-        }
-
         Reachability.InternetReachable = !options.Offline;
         Log.Debug("Hardpoint " + Application.Version + (options.Seed is { } seed ? ", seed " + seed : "") + ", files in " + PersistentData.Directory);
         SceneManager.LoadStartupScene(GameContent.StartupScene);
@@ -106,6 +107,63 @@ public static class DesktopProgram
             return BadCommandLine;
         }
 
+        if (options.Preview is { } preview && LevelPreview.Start(preview.Chapter, preview.Level) is { } unseen)
+        {
+            Log.Error("Cannot preview level " + preview + ": " + unseen);
+            return BadCommandLine;
+        }
+
+        if (options.TrialGun is { } gun && WeaponTrial.Start(gun) is { } untried)
+        {
+            Log.Error("Cannot try gun " + gun + ": " + untried);
+            return BadCommandLine;
+        }
+
+        if (options.Autoplay)
+        {
+            return Autoplay(runtime, options);
+        }
+
         return options.Headless ? HeadlessHost.Run(runtime, options) : WindowHost.Run(runtime, options);
+    }
+
+    // The bot plays the chosen level, or the one the save has selected, and the run ends with its result.
+    private static int Autoplay(Runtime runtime, HostOptions options)
+    {
+        if (options.Level is null && DataHandler.Instance?.data is { } data && LevelLauncher.Start(data.selectedChapterIndex, data.selectLvlIndex) is { } refusal)
+        {
+            Log.Error("Cannot start the selected level " + data.selectedChapterIndex + ":" + data.selectLvlIndex + ": " + refusal);
+            return BadCommandLine;
+        }
+
+        var bot = AutoPlayer.Attach();
+        if (options.Seed is { } seed)
+        {
+            bot.Reseed(seed);
+        }
+
+        if (options.Headless)
+        {
+            return HeadlessHost.RunAutoplay(runtime, options, bot);
+        }
+
+        // In a window the player watches; once the bot has pressed on from the result screen the window closes.
+        runtime.AddSystem(FrameStage.AfterLateUpdate, 0, () =>
+        {
+            if (bot.Done)
+            {
+                Application.Quit();
+            }
+        });
+        var status = WindowHost.Run(runtime, options);
+        return status != 0 ? status : Report(bot.GiveUp("the window closed first"));
+    }
+
+    /// <summary>Prints the bot's one-line summary; returns 0 for a won level, <see cref="LevelLost"/> otherwise.</summary>
+    public static int Report(BotSummary summary)
+    {
+        Console.Out.WriteLine(summary.ToString());
+        Log.Debug(summary.ToString());
+        return summary.Outcome == BotOutcome.Won ? 0 : LevelLost;
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Hardpoint.Desktop.CommandLine;
+using Hardpoint.Game.Bot;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Rendering;
 
@@ -10,6 +11,9 @@ public static class HeadlessHost
 {
     /// <summary>Real seconds each headless frame stands for.</summary>
     public const float FrameSeconds = 1f / 60f;
+
+    /// <summary>Frames an autoplay run may take without --frames: 20 minutes of game at 60 frames a second.</summary>
+    public const int AutoplayFrameCap = 20 * 60 * 60;
 
     /// <summary>Steps the frames; returns the exit code.</summary>
     public static int Run(Runtime runtime, HostOptions options)
@@ -28,5 +32,24 @@ public static class HeadlessHost
         var ms = clock.Elapsed.TotalMilliseconds;
         Log.Debug(FormattableString.Invariant($"Stepped {stepped} frames without a window in {ms:F1} ms ({ms / Math.Max(1, stepped):F3} ms per frame)"));
         return 0;
+    }
+
+    /// <summary>Steps as fast as it can until the bot's level is decided, or the frames run out (a loss); returns the exit code.</summary>
+    public static int RunAutoplay(Runtime runtime, HostOptions options, AutoPlayer bot)
+    {
+        Screen.Width = options.Width;
+        Screen.Height = options.Height;
+        var frames = options.Frames ?? AutoplayFrameCap;
+        var clock = Stopwatch.StartNew();
+        var stepped = 0;
+        while (stepped < frames && !bot.Done && !Application.QuitRequested)
+        {
+            runtime.Step(FrameSeconds);
+            stepped++;
+        }
+
+        var ms = clock.Elapsed.TotalMilliseconds;
+        Log.Debug(FormattableString.Invariant($"The bot played {stepped} frames without a window in {ms:F1} ms ({ms / Math.Max(1, stepped):F3} ms per frame)"));
+        return DesktopProgram.Report(bot.Done ? bot.Summary : bot.GiveUp("out of frames after " + stepped));
     }
 }

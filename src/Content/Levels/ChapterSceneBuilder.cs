@@ -4,6 +4,7 @@ using Hardpoint.Content.Enemies;
 using Hardpoint.Content.Hud;
 using Hardpoint.Content.Mission;
 using Hardpoint.Content.Player;
+using Hardpoint.Content.World;
 using Hardpoint.Game.Mission;
 using Hardpoint.Game.Progress;
 using Hardpoint.Platform.Audio;
@@ -42,9 +43,9 @@ public static class ChapterSceneBuilder
         var selected = DataHandler.Instance?.SelectedChapterIndex ?? 0;
         var chapters = ChapterFiles.ForScene(sceneName).ToList();
         var file = chapters.FirstOrDefault(c => c.Chapter == selected).File ?? (chapters.Count > 0 ? chapters[0].File : throw new InvalidOperationException("No level file declares the scene " + sceneName));
-        BuildWorld(file.Palette);
+        var setting = ChapterWorld.Build(file);
 
-        var models = new SetPieceModels(file.Palette);
+        var models = new SetPieceModels(setting);
         var looks = new EnemyLooks(file.Palette);
         var managerObject = new GameObject("Missions");
         var manager = managerObject.AddComponent<MissionManager>();
@@ -55,7 +56,16 @@ public static class ChapterSceneBuilder
 
         // A weapon trial plays the first level's layout.
         manager.tryMission = BuildMission(managerObject.Transform, -1, file.Levels[0], models, looks);
+        AddLevelManagers(sceneName, file.Levels[Math.Clamp(DataHandler.Instance?.SelectedLevelIndex ?? 0, 0, file.Levels.Count - 1)]);
+    }
 
+    /// <summary>
+    /// What every gameplay scene has around its missions: the player's statistics, the fight's effects, the time
+    /// manager, the level-end step with the HUD, the camera, the player for <paramref name="selectedLevel"/> and the
+    /// level controller. Build the mission manager and its missions first.
+    /// </summary>
+    public static void AddLevelManagers(string sceneName, LevelEntry selectedLevel)
+    {
         new GameObject("Player Stats").AddComponent<PlayerRuntimeData>();
 
         // Impacts and tracers of the fight (combat content).
@@ -69,7 +79,6 @@ public static class ChapterSceneBuilder
         // The in-level HUD (Content/Hud): its result screen is the one the level-end step opens.
         levelEndStep.childIAP = HudPrefab.Build().resultScreen;
 
-        var selectedLevel = file.Levels[Math.Clamp(DataHandler.Instance?.SelectedLevelIndex ?? 0, 0, file.Levels.Count - 1)];
         BuildCamera(selectedLevel.Mission);
 
         // The player's soldier and camera rig (player content).
@@ -77,7 +86,8 @@ public static class ChapterSceneBuilder
         new GameObject("Game Manager").AddComponent(new GameManager { lvlSound = sceneName });
     }
 
-    private static MissionComponent BuildMission(Transform parent, int index, LevelEntry level, SetPieceModels models, EnemyLooks looks)
+    /// <summary>One inactive mission under <paramref name="parent"/>: spawn point, cover chain, set pieces and enemies of <paramref name="level"/> (index -1 names it the trial mission).</summary>
+    public static MissionComponent BuildMission(Transform parent, int index, LevelEntry level, SetPieceModels models, EnemyLooks looks)
     {
         var entry = level.Mission;
         var go = new GameObject(index < 0 ? "Trial Mission" : "Mission " + (index + 1) + " " + level.Title, parent);
@@ -92,7 +102,7 @@ public static class ChapterSceneBuilder
             point.Transform.SetPositionAndRotation(cover.Pose.Position, cover.Pose.Rotation);
             foreach (var piece in cover.SetPieces)
             {
-                models.SetPiece(piece, go.Transform);
+                MissionProps.Place(piece, go.Transform, models);
             }
         }
 
@@ -109,28 +119,14 @@ public static class ChapterSceneBuilder
         // soldiers (enemy content).
         var coverChain = PlayerContent.AddCoverChain(go, chain);
         MissionEnemies.Place(go, entry.Covers, coverChain.coverPoints, looks);
+
+        // A jeep level: the player rides the chase's jeep, with the cover chain aboard (enemy content).
+        if (entry.Chase is not null)
+        {
+            ChaseBuilder.Build(go, mission, entry, coverChain, looks);
+        }
+
         return mission;
-    }
-
-    private static void BuildWorld(ChapterPalette palette)
-    {
-        RenderSettings.Reset();
-        RenderSettings.SkyTop = palette.SkyTop;
-        RenderSettings.SkyHorizon = palette.SkyHorizon;
-        RenderSettings.FogColor = palette.Fog;
-        // Sky-tinted but dim enough that sunlit ground keeps its colour instead of washing out to white.
-        RenderSettings.AmbientLight = Color.Lerp(palette.SkyHorizon, new Color(0.3f, 0.3f, 0.3f), 0.5f).Scaled(0.6f);
-        RenderSettings.FogStart = 40f;
-        RenderSettings.FogEnd = 160f;
-        var sun = new GameObject("Sun");
-        sun.Transform.Rotation = Rotation3.Euler(48f, -30f, 0f);
-        sun.AddComponent(new Light { Type = LightType.Directional, Color = new Color(1f, 0.95f, 0.86f), Intensity = 0.95f });
-        var ground = new GameObject("Ground");
-        ground.Transform.Position = new Vector3(0f, 0f, 40f);
-        ground.AddComponent<MeshRenderer>().With(Primitives.Plane(220f, 220f), new Material("Ground", palette.Ground));
-
-        // The floor the soldiers' navigation walks on (player content).
-        PlayerContent.AddWalkableGround(ground, 220f);
     }
 
     // Over the player's shoulder toward the first cover, where the player's camera rig will take over.

@@ -80,10 +80,12 @@ internal sealed class FieldReader
 
     public bool Bool(JsonElement parent, string path, string name) => Required(parent, path, name, JsonValueKind.True).GetBoolean();
 
-    public Vector3 Vector(JsonElement parent, string path, string name)
+    public Vector3 Vector(JsonElement parent, string path, string name) => Vector(Required(parent, path, name, JsonValueKind.Array), Join(path, name));
+
+    /// <summary>A point written as three numbers [x, y, z] at <paramref name="field"/>.</summary>
+    public Vector3 Vector(JsonElement array, string field)
     {
-        var array = Required(parent, path, name, JsonValueKind.Array);
-        var field = Join(path, name);
+        Expect(array, field, JsonValueKind.Array);
         if (array.GetArrayLength() != 3)
         {
             throw Fail(field, "should be three numbers [x, y, z], not " + array.GetArrayLength());

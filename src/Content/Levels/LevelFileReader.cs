@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 using Hardpoint.Game.Mission;
 using Hardpoint.Platform.Rendering;
@@ -11,6 +12,8 @@ namespace Hardpoint.Content.Levels;
 public static class LevelFileReader
 {
     public const int LevelsPerChapter = 15;
+    public const int MostRoutePoints = 12;
+    public const int MostRiders = 4;
 
     public static readonly IReadOnlyDictionary<string, string> CoverTypes =
         new[] { "None", "CoverLeft", "CoverRight", "FreeLook" }.ToDictionary(n => n, StringComparer.Ordinal);
@@ -19,7 +22,7 @@ public static class LevelFileReader
         new[] { "rifleman", "heavy", "officer", "sniper", "helicopter", "jeep" }.ToDictionary(n => n, StringComparer.Ordinal);
 
     public static readonly IReadOnlyDictionary<string, string> SetPieceKinds =
-        new[] { "sandbags", "wall", "tallWall", "crate", "barrel", "house", "rock", "tree", "tower", "truck" }.ToDictionary(n => n, StringComparer.Ordinal);
+        new[] { "sandbags", "wall", "tallWall", "crate", "barrel", "house", "rock", "tree", "tower", "truck", "car", "lowWall" }.ToDictionary(n => n, StringComparer.Ordinal);
 
     private static readonly Dictionary<string, int> LevelKinds = new(StringComparer.Ordinal) { ["normal"] = 0, ["sniper"] = 1, ["machineGun"] = 2 };
 
@@ -147,17 +150,62 @@ public static class LevelFileReader
             f.Bool(mission, at, "finalMission"),
             f.Bool(mission, at, "finalChapter"),
             intro,
-            chain);
+            chain,
+            f.Has(mission, "chase") ? ChaseReader.Read(f, mission, chain) : null);
     }
 
     // A soldier's cover side, bullet damage and health may be left out for its kind's own.
-    private static EnemyEntry ReadEnemy(FieldReader f, JsonElement e, string path) => new(
-        f.Choice(e, path, "kind", EnemyKinds, "enemy kind"),
-        f.String(e, path, "name"),
-        f.Pose(e, path, "pose"),
-        f.Has(e, "cover") ? f.Choice(e, path, "cover", CoverTypes, "cover type") : null,
-        f.Has(e, "weaponDamage") ? f.Integer(e, path, "weaponDamage", 0, 1000) : null,
-        f.Has(e, "health") ? f.Integer(e, path, "health", 1, 100000) : null);
+    private static EnemyEntry ReadEnemy(FieldReader f, JsonElement e, string path)
+    {
+        var kind = f.Choice(e, path, "kind", EnemyKinds, "enemy kind");
+        return new(
+            kind,
+            f.String(e, path, "name"),
+            f.Pose(e, path, "pose"),
+            f.Has(e, "cover") ? f.Choice(e, path, "cover", CoverTypes, "cover type") : null,
+            f.Has(e, "weaponDamage") ? f.Integer(e, path, "weaponDamage", 0, 1000) : null,
+            f.Has(e, "health") ? f.Integer(e, path, "health", 1, 100000) : null,
+            f.Has(e, "route") ? ReadRoute(f, e, path, kind) : null,
+            f.Has(e, "riders") ? ReadRiders(f, e, path, kind) : null);
+    }
+
+    // The points a jeep drives through before it stops at its place.
+    private static List<Vector3> ReadRoute(FieldReader f, JsonElement e, string path, string kind)
+    {
+        var field = path + ".route";
+        if (kind != "jeep")
+        {
+            throw f.Fail(field, "is only for a jeep, not a " + kind);
+        }
+
+        var array = f.Required(e, path, "route", JsonValueKind.Array);
+        if (array.GetArrayLength() is < 1 or > MostRoutePoints)
+        {
+            throw f.Fail(field, "has " + array.GetArrayLength() + " points; a route has 1 to " + MostRoutePoints);
+        }
+
+        return [.. Enumerable.Range(0, array.GetArrayLength()).Select(i => f.Vector(array[i], field + "[" + i + "]"))];
+    }
+
+    // The soldiers a jeep brings: they jump out where they are placed once it has stopped.
+    private static List<EnemyEntry> ReadRiders(FieldReader f, JsonElement e, string path, string kind)
+    {
+        if (kind != "jeep")
+        {
+            throw f.Fail(path + ".riders", "is only for a jeep, not a " + kind);
+        }
+
+        var riders = ReadList(f, e, path, "riders", (r, p) => ReadEnemy(f, r, p));
+        for (var i = 0; i < riders.Count; i++)
+        {
+            if (riders[i].Kind is "helicopter" or "jeep")
+            {
+                throw f.Fail(path + ".riders[" + i + "].kind", "is a " + riders[i].Kind + "; a jeep's riders are soldiers");
+            }
+        }
+
+        return riders.Count <= MostRiders ? riders : throw f.Fail(path + ".riders", "has " + riders.Count + " soldiers; a jeep seats " + MostRiders);
+    }
 
     private static List<T> ReadList<T>(FieldReader f, JsonElement parent, string path, string name, Func<JsonElement, string, T> read)
     {

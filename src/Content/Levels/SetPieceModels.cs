@@ -1,28 +1,36 @@
 using System.Numerics;
 using Hardpoint.Content.Player;
+using Hardpoint.Content.World;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Mathematics;
 using Hardpoint.Platform.Rendering;
 
 namespace Hardpoint.Content.Levels;
 
-/// <summary>The models of a level's set pieces and figures, made from the engine's primitive meshes in a chapter's colours.</summary>
+/// <summary>
+/// The models of a level's set pieces and figures in a chapter's look: each set piece is one mesh filling its
+/// authored size, so the fight's cover heights and lines of fire stay as the level file gives them.
+/// </summary>
 public sealed class SetPieceModels
 {
-    private readonly Material cover;
-    private readonly Material accent;
-    private readonly Material stone;
-    private readonly Material leaves;
+    private static readonly Color Sand = new(0.72f, 0.64f, 0.47f);
+    private static readonly Color Wood = new(0.55f, 0.41f, 0.26f);
+    private static readonly Color Olive = new(0.33f, 0.36f, 0.2f);
+    private static readonly Color Canvas = new(0.42f, 0.42f, 0.3f);
+
+    private readonly ChapterSetting setting;
+    private readonly Material painted;
     private readonly Material enemy;
     private readonly Material player;
     private readonly Material skin;
+    private readonly Dictionary<(string Kind, Vector3 Size, int Variant), Mesh> meshes = new();
 
-    public SetPieceModels(ChapterPalette palette)
+    public SetPieceModels(ChapterSetting setting)
     {
-        cover = new Material("Cover", palette.Cover);
-        accent = new Material("Accent", palette.Accent);
-        stone = new Material("Stone", Color.Lerp(palette.Ground, new Color(0.45f, 0.43f, 0.4f), 0.6f));
-        leaves = new Material("Leaves", new Color(0.22f, 0.38f, 0.18f));
+        this.setting = setting;
+
+        // One material for every piece: their colours are in the meshes, so pieces of the same size share a mesh.
+        painted = new Material("Set Piece", Color.White) { Glossiness = 0.08f };
         enemy = new Material("Enemy Uniform", new Color(0.36f, 0.30f, 0.22f));
         player = new Material("Player Uniform", new Color(0.25f, 0.33f, 0.42f));
         skin = new Material("Skin", new Color(0.78f, 0.6f, 0.46f));
@@ -34,35 +42,18 @@ public sealed class SetPieceModels
         var go = new GameObject(piece.Kind, parent);
         go.Transform.SetPositionAndRotation(piece.Pose.Position, piece.Pose.Rotation);
         var s = piece.Size;
-        var (mesh, material) = piece.Kind switch
+
+        // Rocks and trees come in a few shapes, picked by where they stand so a level looks the same every time.
+        var variant = piece.Kind is "rock" or "tree" ? (int)MathF.Abs(MathF.Floor(piece.Pose.Position.X * 7f + piece.Pose.Position.Z * 13f)) % 3 : 0;
+        var key = (piece.Kind, s, variant);
+        if (!meshes.TryGetValue(key, out var mesh))
         {
-            "barrel" => (Primitives.Cylinder(s.X / 2f, s.Y, 16), accent),
-            "rock" => (Primitives.Sphere(0.5f, 10), stone),
-            "tree" => (Primitives.Cone(s.X, s.Y, 10), leaves),
-            "crate" or "truck" => (Primitives.Box(s), accent),
-            "sandbags" => (Primitives.Capsule(s.Z / 2f, s.X, 10), cover),
-            _ => (Primitives.Box(s), cover),
-        };
+            mesh = Model(piece.Kind, s, variant);
+            meshes[key] = mesh;
+        }
 
         var model = new GameObject("Model", go.Transform);
-        model.Transform.LocalPosition = piece.Kind switch
-        {
-            "barrel" or "crate" or "truck" or "wall" or "tallWall" or "house" or "tower" => new Vector3(0f, s.Y / 2f, 0f),
-            "rock" => new Vector3(0f, s.Y * 0.3f, 0f),
-            "sandbags" => new Vector3(0f, s.Z / 2f, 0f),
-            _ => Vector3.Zero,
-        };
-        if (piece.Kind == "rock")
-        {
-            model.Transform.LocalScale = s;
-        }
-        else if (piece.Kind == "sandbags")
-        {
-            model.Transform.LocalRotation = Rotation3.Euler(0f, 0f, 90f);
-            model.Transform.LocalScale = new Vector3(1f, 1f, 1.6f);
-        }
-
-        model.AddComponent<MeshRenderer>().With(mesh, material);
+        model.AddComponent<MeshRenderer>().With(mesh, painted);
 
         // Solid to walk around and to shoot into (player content).
         PlayerContent.AddObstacle(go, piece.Kind, s);
@@ -81,5 +72,45 @@ public sealed class SetPieceModels
         head.Transform.LocalPosition = new Vector3(0f, 1.72f, 0f);
         head.AddComponent<MeshRenderer>().With(Primitives.Sphere(0.16f, 12), skin);
         return go;
+    }
+
+    private Mesh Model(string kind, Vector3 s, int variant)
+    {
+        var palette = setting.Palette;
+        var colors = setting.Colors;
+        var b = new ModelBuilder();
+        var random = new RandomSource(variant * 7919 + kind.Length);
+        switch (kind)
+        {
+            case "barrel":
+                PropModels.Barrels(b, s, palette.Accent);
+                break;
+            case "rock":
+                PropModels.Rocks(b, s, Color.Lerp(palette.Ground, new Color(0.45f, 0.43f, 0.4f), 0.6f), random);
+                break;
+            case "tree":
+                PlantModels.Tree(b, setting.Tree, s.Y, colors, random);
+                break;
+            case "crate":
+                PropModels.Crates(b, s, Color.Lerp(Wood, palette.Accent, 0.3f));
+                break;
+            case "truck":
+                PropModels.Truck(b, s, Color.Lerp(Olive, palette.Accent, 0.25f), Canvas);
+                break;
+            case "sandbags":
+                PropModels.Sandbags(b, s, Color.Lerp(Sand, palette.Cover, 0.25f));
+                break;
+            case "house":
+                BuildingModels.House(b, s, colors.Wall, colors.Roof, setting.FlatRoofs, random);
+                break;
+            case "tower":
+                PropModels.Tower(b, s, Color.Lerp(Wood, colors.Trunk, 0.4f), colors.Roof);
+                break;
+            default:
+                PropModels.Wall(b, s, palette.Cover);
+                break;
+        }
+
+        return b.Build(kind) ?? Primitives.Box(s, kind);
     }
 }

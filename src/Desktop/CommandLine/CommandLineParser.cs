@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hardpoint.Content.Levels;
 
 namespace Hardpoint.Desktop.CommandLine;
 
@@ -18,14 +19,20 @@ public static class CommandLineParser
           --data-dir DIR        keep the game's files in DIR instead of the usual folder
           --windowed W H        open a window of W x H pixels (default 1280 x 720, resizable)
           --fullscreen          full screen
-          --headless            no window: run the game's frames without drawing (needs --frames)
+          --headless            no window: run the game's frames without drawing (needs --frames or --autoplay)
           --frames N            quit after N frames
           --screenshot FILE     write a PNG of the last frame to FILE (needs a window and --frames)
+          --frame-trace FILE    write every frame's times to FILE as CSV and print the slow frames (needs a window)
           --seed N              seed the random source, for repeatable runs
           --scene NAME          open a named scene on top of the start-up scene
           --offline             behave as if there were no network
           --level C:L           go straight into chapter C, level L (both counted from 0)
-          --autoplay            let the bot play
+          --preview C:L         fly the camera along chapter C, level L's cover chain with the fight held, over
+                                and over until Esc (with --frames N --screenshot FILE, a picture for authoring)
+          --trial GUN           try gun GUN (counted from 0) in the weapon-trial range, as the armory's Try does
+          --autoplay            let the bot play the level (--level, else the selected one) and exit when it is
+                                won (status 0) or lost (status 3); headless it runs as fast as it can, for at
+                                most 20 game-minutes unless --frames says otherwise
           --print-save [FILE]   print a save file (the current one by default) as JSON and exit
           --help                list the flags
 
@@ -89,6 +96,9 @@ public static class CommandLineParser
                 case "--screenshot":
                     options = options with { ScreenshotPath = Value(args, ref i, flag, "a file name") };
                     break;
+                case "--frame-trace":
+                    options = options with { FrameTracePath = Value(args, ref i, flag, "a file name") };
+                    break;
                 case "--seed":
                     options = options with { Seed = Number(args, ref i, flag, "a whole number", int.MinValue, int.MaxValue) };
                     break;
@@ -99,7 +109,13 @@ public static class CommandLineParser
                     options = options with { Offline = true };
                     break;
                 case "--level":
-                    options = options with { Level = Level(Value(args, ref i, flag, "a chapter and a level, like 0:2")) };
+                    options = options with { Level = Level(flag, Value(args, ref i, flag, "a chapter and a level, like 0:2")) };
+                    break;
+                case "--preview":
+                    options = options with { Preview = PreviewLevel(Value(args, ref i, flag, "a chapter and a level, like 0:2")) };
+                    break;
+                case "--trial":
+                    options = options with { TrialGun = Number(args, ref i, flag, "a gun number", 0, 99) };
                     break;
                 case "--autoplay":
                     options = options with { Autoplay = true };
@@ -129,9 +145,24 @@ public static class CommandLineParser
             throw new BadCommandLineException("--screenshot needs a window: leave out --headless");
         }
 
-        if (options.Headless && options.Frames is null)
+        if (options.Headless && options.FrameTracePath is not null)
         {
-            throw new BadCommandLineException("--headless needs --frames N: without a window nothing else ends the run");
+            throw new BadCommandLineException("--frame-trace times the window's frames: leave out --headless");
+        }
+
+        if (options.Headless && options.Frames is null && !options.Autoplay)
+        {
+            throw new BadCommandLineException("--headless needs --frames N or --autoplay: without a window nothing else ends the run");
+        }
+
+        if (options.Preview is not null && (options.Level is not null || options.Autoplay || options.TrialGun is not null))
+        {
+            throw new BadCommandLineException("--preview shows a level without its fight: leave out --level, --autoplay and --trial");
+        }
+
+        if (options.TrialGun is not null && (options.Level is not null || options.Autoplay))
+        {
+            throw new BadCommandLineException("--trial plays the weapon-trial range: leave out --level and --autoplay");
         }
 
         if (options.ScreenshotPath is not null && options.Frames is null)
@@ -170,7 +201,20 @@ public static class CommandLineParser
     private static int WindowSide(IReadOnlyList<string> args, ref int i, string flag, string side) =>
         Number(args, ref i, flag, "a " + side + " in pixels", MinimumWindowSide, MaximumWindowSide);
 
-    private static LevelChoice Level(string text)
+    // A level that the packed chapter files have room for; whether its chapter's file is sound is checked when it loads.
+    private static LevelChoice PreviewLevel(string text)
+    {
+        var choice = Level("--preview", text);
+        if (choice.Chapter >= ChapterFiles.ChapterCount || choice.Level >= LevelFileReader.LevelsPerChapter)
+        {
+            throw new BadCommandLineException("--preview needs a chapter from 0 to " + (ChapterFiles.ChapterCount - 1) + " and a level from 0 to "
+                + (LevelFileReader.LevelsPerChapter - 1) + ", not \"" + text + "\"");
+        }
+
+        return choice;
+    }
+
+    private static LevelChoice Level(string flag, string text)
     {
         var parts = text.Split(':');
         if (parts.Length == 2
@@ -181,7 +225,7 @@ public static class CommandLineParser
             return new LevelChoice(chapter, level);
         }
 
-        throw new BadCommandLineException("--level needs a chapter and a level counted from 0, like 0:2, not \"" + text + "\"");
+        throw new BadCommandLineException(flag + " needs a chapter and a level counted from 0, like 0:2, not \"" + text + "\"");
     }
 
     private sealed class BadCommandLineException(string message) : Exception(message);

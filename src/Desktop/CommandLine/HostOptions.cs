@@ -30,6 +30,9 @@ public sealed record HostOptions
     /// <summary>Where to write a PNG of the last frame, or null for none.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Where to write the CSV of every frame's times, or null for none.</summary>
+    public string? FrameTracePath { get; init; }
+
     /// <summary>Seed of the random source, or null for one from the clock.</summary>
     public int? Seed { get; init; }
 
@@ -41,6 +44,12 @@ public sealed record HostOptions
 
     /// <summary>The level to go straight into, or null for the menus.</summary>
     public LevelChoice? Level { get; init; }
+
+    /// <summary>The level to fly the preview camera along, its fight held, or null for none.</summary>
+    public LevelChoice? Preview { get; init; }
+
+    /// <summary>The gun to try in the weapon-trial range, or null for none.</summary>
+    public int? TrialGun { get; init; }
 
     /// <summary>Whether the bot plays.</summary>
     public bool Autoplay { get; init; }

@@ -18,12 +18,15 @@ public sealed class AIJeep : Jeep
 
     private ObjectHealth? ownHealth;
 
+    /// <summary>How far along its path, in metres, the jeep starts from the jeep it hunts: behind it for jeeps that run toward the path's start.</summary>
+    public float StartOffset { get; set; } = StartAheadOnPath;
+
     protected override void Start()
     {
         base.Start();
         if (jeepPath is not null && targetJeep?.jeepPath is { } hunted)
         {
-            jeepPath.Position = hunted.Position + StartAheadOnPath;
+            jeepPath.Position = hunted.Position + StartOffset;
         }
 
         objs = GetComponentsInChildren<ObjectHealth>(true).ToArray();

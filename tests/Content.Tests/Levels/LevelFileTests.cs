@@ -33,6 +33,11 @@ public sealed class LevelFileTests
     [InlineData("cover", "levels[4].mission.covers[0].type", "mission 5 (\"Ridge Watch\"): field \"mission.covers[0].type\" is an unknown cover type \"Diagonal\"")]
     [InlineData("text", "levels[0].mission.covers[1].enemies[2].health", "mission 1 (\"Dust Road\"): field \"mission.covers[1].enemies[2].health\" should be a number, not text")]
     [InlineData("cover", "levels[0].mission.covers[0].enemies[0].cover", "mission 1 (\"Dust Road\"): field \"mission.covers[0].enemies[0].cover\" is an unknown cover type \"Diagonal\"")]
+    [InlineData("=[[0, 0, 1]]", "levels[0].mission.covers[0].enemies[0].route", "mission 1 (\"Dust Road\"): field \"mission.covers[0].enemies[0].route\" is only for a jeep, not a rifleman")]
+    [InlineData("=[]", "levels[13].mission.covers[0].enemies[6].route", "mission 14 (\"Quarry Gate\"): field \"mission.covers[0].enemies[6].route\" has 0 points; a route has 1 to 12")]
+    [InlineData("=[[1, 2]]", "levels[13].mission.covers[0].enemies[6].route", "mission 14 (\"Quarry Gate\"): field \"mission.covers[0].enemies[6].route[0]\" should be three numbers [x, y, z], not 2")]
+    [InlineData("=\"helicopter\"", "levels[13].mission.covers[0].enemies[6].riders[0].kind", "mission 14 (\"Quarry Gate\"): field \"mission.covers[0].enemies[6].riders[0].kind\" is a helicopter; a jeep's riders are soldiers")]
+    [InlineData("=[]", "levels[0].mission.covers[0].enemies[0].riders", "mission 1 (\"Dust Road\"): field \"mission.covers[0].enemies[0].riders\" is only for a jeep, not a rifleman")]
     public void ABadLevelFileIsReportedWithTheFileTheMissionAndTheField(string fault, string path, string expected)
     {
         var root = JsonNode.Parse(Packed(0))!;
@@ -44,6 +49,9 @@ public sealed class LevelFileTests
                 break;
             case "text":
                 parent[name] = "six minutes";
+                break;
+            case ['=', ..]:
+                parent[name] = JsonNode.Parse(fault[1..]);
                 break;
             default:
                 parent[name] = "Diagonal";

@@ -1,0 +1,55 @@
+using System.Text.Json.Nodes;
+using Hardpoint.Content.Levels;
+using Hardpoint.Content.Mission;
+
+namespace Hardpoint.Content.Tests.Enemies;
+
+public sealed class ChaseFileTests
+{
+    private const string Mission = "Levels/chapter2.json: mission 7 (\"Pass Road Run\"): field ";
+
+    [Fact]
+    public void TheChaseLevelsReadTheirChase()
+    {
+        foreach (var (chapter, level) in new[] { (1, 6), (3, 9), (5, 6), (6, 12) })
+        {
+            var chase = ChapterFiles.Load(chapter, out var error)!.Levels[level].Mission.Chase;
+            Assert.Null(error);
+            Assert.NotNull(chase);
+            Assert.NotEmpty(chase.Jeeps);
+            Assert.NotEmpty(chase.RoadBlocks);
+        }
+    }
+
+    [Theory]
+    [InlineData("chase.path", "[[0, 0, 0]]", "\"mission.chase.path\" has 1 points; a road needs at least 2")]
+    [InlineData("chase.path", "[[0, 0, 0], [0, 0, 0.5]]", "\"mission.chase.path[1]\" is less than a metre from the point before it")]
+    [InlineData("chase.cruiseSpeed", "0", "\"mission.chase.cruiseSpeed\" is 0, outside 1 to 40")]
+    [InlineData("chase.jeeps[0].chaseSpeed", "5", "\"mission.chase.jeeps[0].chaseSpeed\" is below the cruise speed 12")]
+    [InlineData("chase.jeeps[0].cover", "3", "\"mission.chase.jeeps[0].cover\" is 3, outside 0 to 2")]
+    [InlineData("chase.jeeps[1].passengers", "[]", "\"mission.chase.jeeps[1].passengers\" has 0 soldiers; a jeep carries 1 to 3")]
+    [InlineData("chase.jeeps[1].passengers", "[\"rifleman\", \"tank\"]", "\"mission.chase.jeeps[1].passengers[1]\" is an unknown soldier kind \"tank\"")]
+    [InlineData("chase.roadBlocks[1].at", "9000", "\"mission.chase.roadBlocks[1].at\" is 9000, outside 0 to")]
+    [InlineData("chase.roadBlocks[0].soldiers[0].kind", "\"helicopter\"", "\"mission.chase.roadBlocks[0].soldiers[0].kind\" is an unknown soldier kind \"helicopter\"")]
+    [InlineData("chase.triggers[0].target", "2", "\"mission.chase.triggers[0].target\" is 2, but the chase has 2 road blocks")]
+    [InlineData("chase.triggers[0].action", "\"jump\"", "\"mission.chase.triggers[0].action\" is an unknown trigger action \"jump\"")]
+    [InlineData("covers[2].pose.position", "[0, 0.45, 1.5]", "\"mission.covers[2].pose.position\" is not the seat of covers[0]")]
+    [InlineData("covers[0].pose.position", "[4, 0, 0]", "\"mission.covers[0].pose.position\" is off the player's jeep")]
+    public void ABadChaseIsReportedWithTheFileTheMissionAndTheField(string path, string value, string expected)
+    {
+        using var stream = typeof(ChapterFiles).Assembly.GetManifestResourceStream(ChapterFiles.FileName(1))!;
+        var root = JsonNode.Parse(new StreamReader(stream).ReadToEnd())!;
+        var parts = ("levels.6.mission." + path).Replace("[", ".", StringComparison.Ordinal).Replace("]", "", StringComparison.Ordinal).Split('.');
+        var node = root;
+        foreach (var part in parts[..^1])
+        {
+            node = int.TryParse(part, out var index) ? node[index]! : node[part]!;
+        }
+
+        node[parts[^1]] = JsonNode.Parse(value);
+
+        var error = Assert.Throws<LevelFileException>(() => LevelFileReader.Read("Levels/chapter2.json", root.ToJsonString(), ObjectiveTemplates.Names));
+
+        Assert.StartsWith(Mission + expected, error.Message, StringComparison.Ordinal);
+    }
+}
