@@ -13,6 +13,9 @@ namespace Hardpoint.Content.Combat;
 /// </summary>
 public static class GunModel
 {
+    // Degrees of camera pitch per unit of the climb curve, as the camera rig applies it.
+    private const float CameraClimbPerUnit = 20f;
+
     private static readonly Matrix4x4 AlongZ = Matrix4x4.CreateRotationX(MathF.PI / 2f);
 
     public static GameObject Build(GunSpec spec)
@@ -50,10 +53,16 @@ public static class GunModel
         gun.ammoLeft = spec.Reserve;
         gun.infinite = spec.Type == WeaponType.MiniGun;
         gun.recoilX = Kick(spec.RecoilKick);
-        gun.recoilY = Kick(spec.RecoilClimb);
+        // The climb is authored as the camera's kick in degrees; the rig turns the curve twenty-fold and the hand
+        // ninety-fold, so a one-degree climb tips the wrist by four and a half.
+        gun.recoilY = Kick(spec.RecoilClimb / CameraClimbPerUnit);
         gun.shootSound = spec.ShotSound;
         gun.reloadSound = "Reload";
         gun.h_Ik_pos = new Vector3(0.02f, -0.03f, -0.05f);
+
+        // The gun sits in the hand's holder pitched a quarter turn down the forearm; the aimed hand undoes that
+        // turn, so the barrel, not the back of the hand, points where the soldier looks.
+        gun.h_Ik_rot = new Vector3(-90f, 0f, 0f);
         gun.muzzleFlash = FightEffects.AddMuzzleFlash(muzzle, 0.12f + s.BarrelRadius * 4f);
         if (gun is MiniGun mounted)
         {
