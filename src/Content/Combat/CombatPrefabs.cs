@@ -58,7 +58,7 @@ public static class CombatPrefabs
         camera.Priority = 200;
         camera.Follow = root.Transform;
         camera.LookAt = root.Transform;
-        camera.FollowOffset = new Vector3(0.06f, 0.03f, -0.22f);
+        camera.FollowOffset = new Vector3(0.035f, 0.018f, -0.24f);
         camera.FieldOfView = 45f;
         projectile.projectileCam = camera;
         return root;

@@ -12,14 +12,16 @@ namespace Hardpoint.Content.Enemies;
 /// <summary>
 /// The enemy soldiers of one chapter: a rifleman with an assault rifle, a heavy gunner in a dark plate vest who
 /// takes twice the punishment, an officer in a red beret with a light gun, and a marksman with a scoped rifle,
-/// all in the chapter's own clothing colours. Each look's body is built once and shared by its soldiers.
+/// all in the chapter's own clothing colours. Each look's body is built once and shared by its soldiers. Health
+/// is counted against the starting gun's two points a body hit and six a head hit: a rifleman takes four head hits.
+/// Level files raise health and bullet damage soldier by soldier as the chapters go on.
 /// </summary>
 public sealed class EnemyLooks
 {
-    public static readonly EnemyLook Rifleman = new("rifleman", 6, 60, 2, 2f, 1f);
-    public static readonly EnemyLook Heavy = new("heavy", 9, 130, 3, 1.6f, 1.1f);
-    public static readonly EnemyLook Officer = new("officer", 2, 45, 2, 2.4f, 0.97f);
-    public static readonly EnemyLook Sniper = new("sniper", GunCatalogue.SniperIndex, 45, 8, 1.2f, 1f);
+    public static readonly EnemyLook Rifleman = new("rifleman", 6, 20, 3, 2f, 1f);
+    public static readonly EnemyLook Heavy = new("heavy", 9, 45, 4, 1.6f, 1.1f);
+    public static readonly EnemyLook Officer = new("officer", 2, 15, 2, 2.4f, 0.97f);
+    public static readonly EnemyLook Sniper = new("sniper", GunCatalogue.SniperIndex, 15, 8, 1.2f, 1f);
 
     private readonly Dictionary<string, CharacterStats> bodies = new(StringComparer.Ordinal);
     private readonly ChapterPalette palette;

@@ -16,7 +16,7 @@ namespace Hardpoint.Content.Enemies;
 /// </summary>
 public static class HelicopterPrefab
 {
-    public const int Health = 600;
+    public const int Health = 160;
     public const float HoverHeight = 11f;
     public const int GunDamage = 3;
     public const int Clip = 240;
@@ -32,7 +32,8 @@ public static class HelicopterPrefab
         go.Transform.SetPositionAndRotation(place + OffStage, entry.Pose.Rotation);
         go.AddComponent(new BoxCollider { Size = new Vector3(2.2f, 2.2f, 7f), Center = new Vector3(0f, 1.2f, 0f) });
         go.AddComponent(new Rigidbody { Mass = 1f, UseGravity = false, Drag = 1.2f, AngularDrag = 2f, Constraints = RigidbodyConstraints.FreezeRotation });
-        var health = go.AddComponent(new ObjectHealth { startingHealth = Health, currentHealth = Health, healthBarOffset = new Vector3(0f, 3.5f, 0f), deathSound = "Explosion" });
+        var hull = entry.Health ?? Health;
+        var health = go.AddComponent(new ObjectHealth { startingHealth = hull, currentHealth = hull, healthBarOffset = new Vector3(0f, 3.5f, 0f), deathSound = "Explosion" });
         go.AddComponent(new AIActor { actorName = entry.Name, actorID = EnemySoldierPrefab.EnemyTeam, actor = ActorType.Object });
         go.AddComponent(new BodyPart { bodyPartName = "Hull", dmgMultiplier = 1 });
         HelicopterModel.Build(go.Transform, out var mainRotor, out var tailRotor, out var muzzle);

@@ -79,11 +79,12 @@ public static class ChapterSceneBuilder
         // The in-level HUD (Content/Hud): its result screen is the one the level-end step opens.
         levelEndStep.childIAP = HudPrefab.Build().resultScreen;
 
-        BuildCamera(selectedLevel.Mission);
+        var camera = BuildCamera(selectedLevel.Mission);
 
         // The player's soldier and camera rig (player content).
         PlayerContent.PlacePlayer(selectedLevel.LevelType);
-        new GameObject("Game Manager").AddComponent(new GameManager { lvlSound = sceneName });
+        // The final shot's guns wait by the camera, each with its bullet (combat content).
+        new GameObject("Game Manager").AddComponent(new GameManager { lvlSound = sceneName, finalShotGun = FinalShotGuns.Place(camera) });
     }
 
     /// <summary>One inactive mission under <paramref name="parent"/>: spawn point, cover chain, set pieces and enemies of <paramref name="level"/> (index -1 names it the trial mission).</summary>
@@ -130,7 +131,7 @@ public static class ChapterSceneBuilder
     }
 
     // Over the player's shoulder toward the first cover, where the player's camera rig will take over.
-    private static void BuildCamera(MissionEntry mission)
+    private static Transform BuildCamera(MissionEntry mission)
     {
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         var spawn = mission.Spawn.Position;
@@ -143,5 +144,6 @@ public static class ChapterSceneBuilder
         // The level's own camera follows the player's rig. While the level is being built the start-up scene's
         // camera is still the main one, so the brain goes here rather than onto whatever camera is main then.
         camera.AddComponent<CameraBrain>();
+        return camera.Transform;
     }
 }

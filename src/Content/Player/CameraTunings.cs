@@ -5,7 +5,8 @@ namespace Hardpoint.Content.Player;
 /// <summary>
 /// The camera rig's three tunings: normal cover levels, sniper levels, machine-gun levels. The pivot faces back
 /// at the player (a look angle of 180 looks down the cover's aim), so the camera sits at a positive distance
-/// and the look limits are centred on 180.
+/// and the look limits are centred on 180. A cover's enemies spread up to about thirty degrees either side of
+/// its aim, and the view turns forty each way, so the outermost of them is in the sights with room to spare.
 /// </summary>
 public static class CameraTunings
 {
@@ -16,8 +17,8 @@ public static class CameraTunings
         name = "Normal",
         turnSmoothing = 0.05f,
         moveSpeed = 8f,
-        minXAngle = 150f,
-        maxXAngle = 210f,
+        minXAngle = 140f,
+        maxXAngle = 220f,
         minAngle = -20f,
         maxAngle = 25f,
         normalX = 0.5f,

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hardpoint.Content.Characters;
+using Hardpoint.Content.Combat;
 using Hardpoint.Game.Combat;
 using Hardpoint.Game.Player;
 using Hardpoint.Platform.Animation;
@@ -11,7 +12,7 @@ namespace Hardpoint.Content.Player;
 
 /// <summary>
 /// The bodies the player can wear, by character index: "Eric", "Emely", "John", and at index 3 the ghillie-clad
-/// body of the sniper levels. Each is a soldier rig with hit zones on its bones (the head takes triple damage),
+/// body of the sniper levels, with the scoped sniper rifle in its hands. Each is a soldier rig with hit zones on its bones (the head takes triple damage),
 /// a ragdoll of those zones, and the right hand's "WeaponHolder" the gun goes in.
 /// </summary>
 public static class PlayerCharacters
@@ -36,7 +37,7 @@ public static class PlayerCharacters
     public static CharacterStats[] All() => Names.Select((name, i) => new CharacterStats
     {
         name = name,
-        characterModel = Model(name, Palettes[i]),
+        characterModel = i == Game.Player.CharacterController.SniperCharacterIndex ? Armed(Model(name, Palettes[i]), GunCatalogue.SniperIndex) : Model(name, Palettes[i]),
         moveSpeed = 1f,
         aimSpeed = i == 3 ? 1.5f : 2f,
         armor = 0f,
@@ -63,6 +64,18 @@ public static class PlayerCharacters
         var holder = new GameObject(WeaponHolderName, hand);
         holder.Transform.SetLocalPositionAndRotation(new Vector3(0f, -0.08f, 0.02f), Platform.Mathematics.Rotation3.Euler(90f, 0f, 0f));
         return root;
+    }
+
+    /// <summary>
+    /// A body that comes with its gun in hand: sniper levels give the player no gun of their own, so the weapon
+    /// holder takes the one the body carries.
+    /// </summary>
+    public static GameObject Armed(GameObject body, int gunIndex)
+    {
+        var spec = GunCatalogue.All[gunIndex];
+        var holder = body.Transform.FindDeep(WeaponHolderName) ?? throw new InvalidOperationException(body.Name + " has no " + WeaponHolderName + " to carry " + spec.Name + " in");
+        EngineObject.Instantiate(GunModel.Build(spec), holder).Transform.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+        return body;
     }
 
     // The joints wait switched off until the soldier dies. Every bone rests unturned, so each limb's limits are

@@ -5,6 +5,7 @@ using Hardpoint.Game.Mission;
 using Hardpoint.Game.Player;
 using Hardpoint.Game.Progress;
 using Hardpoint.Platform.Core;
+using Hardpoint.Platform.Navigation;
 using Hardpoint.Platform.Physics;
 using Hardpoint.Platform.Rendering;
 
@@ -28,6 +29,9 @@ public static class PlayerContent
         var size = new Vector3(2.4f, 0.8f, 0.4f);
         wall.AddComponent(new BoxCollider { Size = size, Center = new Vector3(0f, size.Y / 2f, 0f) });
         wall.AddComponent(new ScaleObject { sacleName = SoldierAnimator.Climb, scaleTime = 1.2f });
+
+        // Paths run straight over the wall, so the soldier meets it head on and vaults it instead of walking round.
+        wall.AddComponent<NavClimbable>();
         var model = new GameObject("Model", wall.Transform);
         model.Transform.LocalPosition = new Vector3(0f, size.Y / 2f, 0f);
         model.AddComponent<MeshRenderer>().With(Primitives.Box(size), new Material("Low wall", Color.FromHex("#9A968E")));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hardpoint.Content.Characters;
+using Hardpoint.Content.Combat;
 using Hardpoint.Game.Combat;
 using Hardpoint.Game.Enemies;
 using Hardpoint.Game.Mission;
@@ -13,13 +14,16 @@ namespace Hardpoint.Content.Player;
 
 /// <summary>
 /// The player's soldier as a level places it: tagged "Player", animated by the soldier controller with root
-/// motion, a body collider that is on only in cover, health, a weapon holder, the controller (the sniper's in
-/// sniper levels), the aiming bridge with its "AimPoint" and the input handler. The body itself is put on when
-/// the controller starts, from the chosen character's tuning.
+/// motion, a body collider that is on only in cover, health, a weapon holder (with the machine-gun post in
+/// machine-gun levels), the controller (the sniper's in sniper levels), the aiming bridge with its "AimPoint" and
+/// the input handler. The body itself is put on when the controller starts, from the chosen character's tuning;
+/// the sniper's body carries its scoped rifle.
 /// </summary>
 public static class PlayerPrefab
 {
     public const int StartingHealth = 400;
+    public const int SniperLevel = 1;
+    public const int MachineGunLevel = 2;
 
     public static CharacterController Create(Transform? parent, int levelType)
     {
@@ -33,8 +37,14 @@ public static class PlayerPrefab
         go.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false, Mass = 80f });
         go.AddComponent(new Actor { actorID = 0, actorName = "Player" });
         go.AddComponent(new CharacterHealth { startingHealth = StartingHealth, currentHealth = StartingHealth, drawOnUI = false });
-        go.AddComponent<WeaponManager>();
-        var controller = levelType == 1 ? go.AddComponent<SniperController>() : go.AddComponent<CharacterController>();
+        var weapons = go.AddComponent<WeaponManager>();
+        if (levelType == MachineGunLevel)
+        {
+            // The player mans the machine-gun post (combat content), which moves along the cover chain with them.
+            weapons.miniGun = MountedGun.Place(go.Transform);
+        }
+
+        var controller = levelType == SniperLevel ? go.AddComponent<SniperController>() : go.AddComponent<CharacterController>();
         go.AddComponent<AnimatorHook>();
         go.AddComponent<InputHandler>();
         var aim = new GameObject(AnimatorHook.AimPointName, go.Transform);

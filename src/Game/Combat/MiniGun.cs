@@ -44,10 +44,12 @@ public sealed class MiniGun : Weapon
             return;
         }
 
-        // The gun is the player's body in these levels: the soldier behind it is neither seen nor hit.
+        // The gun is the player's body in these levels: the soldier behind it is neither seen nor hit. The gun
+        // and the stand it sits on stay in sight.
+        var shown = GetComponentInParent<MiniGunMount>()?.Transform ?? Transform;
         foreach (var renderer in owner.GetComponentsInChildren<Renderer>(true))
         {
-            if (!renderer.Transform.IsChildOf(Transform))
+            if (!renderer.Transform.IsChildOf(shown))
             {
                 renderer.Enabled = false;
             }

@@ -3,6 +3,7 @@ using Hardpoint.Game.Mission;
 using Hardpoint.Platform.Cameras;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Physics;
+using Hardpoint.Platform.Rendering;
 
 namespace Hardpoint.Game.Combat;
 
@@ -40,10 +41,26 @@ public sealed class Projectile : Component, ITriggerListener, IFinalShotProjecti
     protected override void OnEnable()
     {
         projectileCam?.GameObject.SetActive(true);
+
+        // The view cuts straight to the bullet: a blend in slow motion would drift over from the shoulder for
+        // most of the flight.
+        if (projectileCam is not null && Brain() is { } brain)
+        {
+            brain.OverrideCamera = projectileCam;
+        }
+
         startPosition = Transform.Position;
         if (TimeManager.Instance is { timeCurves.Length: > TimeManager.FinalShotCurve } time)
         {
             time.PlaySlowMo(TimeManager.FinalShotCurve, FinalSlowMotionSeconds);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (projectileCam is not null && Brain() is { } brain && ReferenceEquals(brain.OverrideCamera, projectileCam))
+        {
+            brain.OverrideCamera = null;
         }
     }
 
@@ -124,4 +141,6 @@ public sealed class Projectile : Component, ITriggerListener, IFinalShotProjecti
     }
 
     public void ResetProjectile() => velocity = Transform.Forward * speed;
+
+    private static CameraBrain? Brain() => (GameManager.Instance?.MainCamera ?? Camera.Main)?.GetComponent<CameraBrain>();
 }

@@ -22,7 +22,9 @@ public sealed partial class WeaponManager
 
         if (gun.currentAmmo <= 0)
         {
-            if (gun.ammoLeft > 0)
+            // One reload per empty clip: a held trigger waits for the reload already on its way, so it is neither
+            // started again nor pushed back.
+            if (gun.ammoLeft > 0 && gun.ReloadsRunning == 0 && !IsInvoking(nameof(ReloadDelay)))
             {
                 Invoke(nameof(ReloadDelay), gun.fireRate);
             }
@@ -110,7 +112,10 @@ public sealed partial class WeaponManager
         gun.Shoot(OwnerAnimator);
         var origin = gun.Muzzle.Position;
         var aimPoint = controller.AimPosition + Rng.InsideUnitSphere * EnemySpread;
-        var direction = aimPoint - (Transform.Position + Vector3.UnitY);
+
+        // The shot flies from the muzzle to the aim point, not parallel to the soldier's hip line: a soldier risen
+        // over its sandbags then shoots down into the player's cover, and the wall the player crouches behind takes it.
+        var direction = aimPoint - origin;
         direction = direction.Length() < 0.00001f ? Vector3.Zero : Vector3.Normalize(direction);
         if (!Physics.Raycast(origin, direction, out var hit, EnemyRange, shootableLayer, QueryTriggerInteraction.Collide))
         {
@@ -118,13 +123,19 @@ public sealed partial class WeaponManager
         }
 
         var index = ImpactIndex(hit.Collider);
-        if (hit.Collider.GetComponent<BodyPart>() is { } part)
+        if (hit.Collider.GetComponent<BodyPart>() is { } part && IsEnemyFighter(part))
         {
             part.DealDamage(shotHit.Set(gun.gunDamage * part.dmgMultiplier, 0, hit.Point - gun.Transform.Position, gun.gunForce, controller.Actor));
         }
 
         PlayEffectsWithNormal(gun, hit.Point, hit.Normal, index, player: false);
     }
+
+    // A soldier's bullets wound the fighters of the other side only: a stray round into the barrel or the car
+    // beside the player's cover would blow up a player who did everything right, and those are the player's to use.
+    private bool IsEnemyFighter(BodyPart part) =>
+        part.characterHealth?.actor is { actor: ActorType.character } struck
+        && (controller?.Actor is not { } own || struck.actorID != own.actorID);
 
     // The killing shot becomes the slow-motion bullet only when it will kill the one enemy still listed at the
     // final cover: a killing shot at anybody else there is an ordinary shot, or that enemy would never die.

@@ -207,6 +207,7 @@ public sealed partial class GameManager : Component
 
         OnFinalShot?.Invoke();
         gameover = true;
+        Log.Debug("The final shot flies at " + target.Name + " on frame " + Time.FrameCount);
         FindAnyObjectByType<ILevelHud>()?.EnableInputUI(false);
         gun.SetActive(true);
         gun.Transform.SetParent(null);

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Hardpoint.Game.Mission;
-using Hardpoint.Platform.Animation;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Mathematics;
-using Hardpoint.Platform.Physics;
 
 namespace Hardpoint.Game.Player;
 
@@ -12,17 +10,11 @@ public partial class CharacterController
     private const float MoveDampSeconds = 0.2f;
     private const float TurnRate = 5f;
     private const float CoverSlidePerSecond = 5f;
-    private const float ObstacleLookAhead = 3.5f;
-
-    // A climb is under way: the obstacle ahead is not looked for again until the agent moves the character again.
-    private bool climbing;
-
-    /// <summary>Root motion: the walk animation carries the character; its turn is the controller's own.</summary>
-    public void OnAnimatorMove(Animator animator) => Transform.Position += animator.DeltaPosition;
 
     /// <summary>Takes cover: the animation crouches to the cover's side, the body can be hit, and the player's camera settles.</summary>
     public void TakeCover()
     {
+        climbed = null;
         charStates = States.OnCover;
         var statics = Statics.Instance;
         anim?.SetBool(statics.coverhash, true);
@@ -55,20 +47,16 @@ public partial class CharacterController
         }
     }
 
-    /// <summary>The climb is over: the agent walks the character again.</summary>
-    public void ReturnFromScale()
-    {
-        climbing = false;
-        if (navmesh is not null)
-        {
-            navmesh.UpdatePosition = true;
-        }
-    }
-
     private void HandleMovement()
     {
         if (coverPoint is null || !coverPoint.IsAlive)
         {
+            return;
+        }
+
+        if (Climbing)
+        {
+            ContinueClimb();
             return;
         }
 
@@ -99,29 +87,6 @@ public partial class CharacterController
         }
 
         HandleLinearScale();
-    }
-
-    private void HandleLinearScale()
-    {
-        if (climbing || !Physics.Raycast(Transform.Position + Vector3.UnitY, Vector3.Normalize(Transform.Forward), out var hit, ObstacleLookAhead, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
-        {
-            return;
-        }
-
-        if (hit.Collider.GetComponent<ScaleObject>() is not { } obstacle)
-        {
-            return;
-        }
-
-        climbing = true;
-        anim?.Play(obstacle.sacleName);
-        if (navmesh is not null)
-        {
-            navmesh.UpdatePosition = false;
-        }
-
-        obstacle.ScaleCheck();
-        Invoke(nameof(ReturnFromScale), obstacle.scaleTime);
     }
 
     private void HandleCover()

@@ -8,7 +8,8 @@ namespace Hardpoint.Platform.Navigation;
 /// Bakes a <see cref="NavGrid"/> from the static solid colliders of the physics world. For every cell under each
 /// collider a vertical ray through the cell's middle finds the collider's top and bottom there; the cell's ground is
 /// the highest top with an agent's headroom free above it. Cells next to a rise or drop taller than a step, or to a
-/// hole, are walls; each cell then learns its distance to the nearest wall.
+/// hole, are walls; each cell then learns its distance to the nearest wall. Colliders marked
+/// <see cref="NavClimbable"/> are left out, so the ground runs on beneath a low wall that walkers climb.
 /// </summary>
 internal static class NavBaker
 {
@@ -22,7 +23,7 @@ internal static class NavBaker
         foreach (var body in world.Bodies)
         {
             if (!body.IsStatic || body.StaticCollider is not { IsTrigger: false } collider || collider.Shapes.Count == 0
-                || (settings.LayerMask & (1 << collider.GameObject.Layer)) == 0)
+                || (settings.LayerMask & (1 << collider.GameObject.Layer)) == 0 || NavClimbable.IsClimbable(collider.GameObject))
             {
                 continue;
             }

@@ -14,9 +14,7 @@ public sealed class BotPlaysLevelsTests
     // Twenty game-minutes: the bot's own cap on a level.
     private const int MaxFrames = 20 * 60 * 60;
 
-    private const string TooFewRounds = "the starting gun's rounds run out before every enemy of the level is down (no level of the last chapter is won yet)";
-
-    private const string NoPlayerGun = "the player has no gun in sniper and machine-gun levels (the player prefab carries no rifle and no mounted gun)";
+    private const string JeepUnderTheGun = "the last enemy, a pickup, parks right under the player's machine-gun post, far below the lowest the post's view tilts, so no shot can reach it";
 
     [Theory]
     [InlineData(0, 1)]
@@ -26,9 +24,9 @@ public sealed class BotPlaysLevelsTests
     [InlineData(4, 1)]
     [InlineData(5, 1)]
     [InlineData(6, 2)]
-    [InlineData(7, 0, Skip = TooFewRounds)]
-    [InlineData(2, 4, Skip = NoPlayerGun)]
-    [InlineData(6, 13, Skip = NoPlayerGun)]
+    [InlineData(7, 0)]
+    [InlineData(2, 4)]
+    [InlineData(6, 13, Skip = JeepUnderTheGun)]
     public void TheBotWinsTheLevel(int chapter, int level)
     {
         var folder = Directory.CreateTempSubdirectory("hardpoint-bot-").FullName;

@@ -48,7 +48,7 @@ public sealed class LevelEndingTests : IDisposable
     public void TheFinalShotLandsWhenTheSceneHasNoFinalShotGun()
     {
         var game = GameManager.Instance!;
-        Assert.Empty(game.finalShotGun);
+        game.finalShotGun = [];
         var enemy = FirstEnemy()!;
         var head = enemy.GetComponentsInChildren<BodyPart>().First(p => p.bodyPartName == BodyPart.Head);
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Hardpoint.Content.Enemies;
 using Hardpoint.Content.Levels;
+using Hardpoint.Content.Player;
 using Hardpoint.Game.Enemies;
 using Hardpoint.Game.Player;
 using Hardpoint.Platform.Core;
@@ -26,6 +27,10 @@ internal sealed class LevelInspector(string where, LevelEntry level, NavGrid gri
 
     /// <summary>How far round the spawn point and the covers the navigation is baked, in metres.</summary>
     public const float WalkMargin = 8f;
+
+    // The view at a cover turns only inside its tuning's yaw window; an enemy this close to the edge is already
+    // half cut off by it, and a fair player cannot swing the sights onto it.
+    private const float AimEdgeMarginDegrees = 4f;
 
     private const int GeometryMask = Physics.DefaultRaycastLayers & ~(1 << EnemySoldierPrefab.BodyLayer);
 
@@ -93,6 +98,7 @@ internal sealed class LevelInspector(string where, LevelEntry level, NavGrid gri
             route.AddRange(vehicle.wayPoint!.wayPoints.Select(p => p.Position));
             Drives(at, route);
             InSight(at + " at the end of its route", eyes, route[^1] + Vector3.UnitY, [0.4f, 1.2f]);
+            InReach(at + " at the end of its route", cover, eyes[0], route[^1]);
             return;
         }
 
@@ -110,6 +116,35 @@ internal sealed class LevelInspector(string where, LevelEntry level, NavGrid gri
         }
 
         InSight(at, eyes, post, TargetHeights);
+        InReach(at, cover, eyes[0], post);
+    }
+
+    // The cover's look angle of 180 looks straight down its aim; the window is the tuning's limits round it.
+    private void InReach(string at, CoverPoint cover, Vector3 eye, Vector3 target)
+    {
+        var values = level.LevelType switch
+        {
+            0 => CameraTunings.Normal(),
+            2 => CameraTunings.MachineGun(),
+            _ => CameraTunings.Sniper(),
+        };
+        var forward = cover.Transform.Forward with { Y = 0f };
+        var toward = (target - eye) with { Y = 0f };
+        if (toward.LengthSquared() < 1e-6f || forward.LengthSquared() < 1e-6f)
+        {
+            return;
+        }
+
+        forward = Vector3.Normalize(forward);
+        toward = Vector3.Normalize(toward);
+        var right = Vector3.Cross(Vector3.UnitY, forward);
+        var bearing = MathF.Atan2(Vector3.Dot(toward, right), Vector3.Dot(toward, forward)) * 180f / MathF.PI;
+        var low = values.minXAngle - 180f + AimEdgeMarginDegrees;
+        var high = values.maxXAngle - 180f - AimEdgeMarginDegrees;
+        if (bearing < low || bearing > high)
+        {
+            Fault(at + string.Create(CultureInfo.InvariantCulture, $" is {bearing:0.#} degrees off the cover's aim; the view turns only from {low:0.#} to {high:0.#} there (the window less a margin)"));
+        }
     }
 
     private Vector3[] Eyes(CoverPoint cover)
@@ -198,9 +233,9 @@ internal sealed class LevelInspector(string where, LevelEntry level, NavGrid gri
                 length += Vector3.Distance(corners[i - 1], corners[i]);
                 // A parked car is not in the navigation (it is a body, not a wall), so the walk must keep clear of it too.
                 var knee = Vector3.UnitY * 0.5f;
-                if (!grid.LineOfSight(corners[i - 1], corners[i]) || Blocker(corners[i - 1] + knee, corners[i] + knee) is not null)
+                if (!grid.LineOfSight(corners[i - 1], corners[i]) || Blocker(corners[i - 1] + knee, corners[i] + knee, walking: true) is not null)
                 {
-                    Fault(at + ": the path crosses " + (Blocker(corners[i - 1] + knee, corners[i] + knee) ?? "a set piece") + " between " + Show(corners[i - 1]) + " and " + Show(corners[i]));
+                    Fault(at + ": the path crosses " + (Blocker(corners[i - 1] + knee, corners[i] + knee, walking: true) ?? "a set piece") + " between " + Show(corners[i - 1]) + " and " + Show(corners[i]));
                 }
             }
 
@@ -273,13 +308,14 @@ internal sealed class LevelInspector(string where, LevelEntry level, NavGrid gri
     }
 
     // The first set piece (a solid collider that does not move by itself, not a fighter) along the line, or null when it is clear.
-    private static string? Blocker(Vector3 from, Vector3 to)
+    // A walking soldier vaults a low wall on its way, so a walk may cross one; a shot or a flight may not.
+    private static string? Blocker(Vector3 from, Vector3 to, bool walking = false)
     {
         var line = to - from;
         var length = line.Length();
         foreach (var hit in Physics.RaycastAll(from, line / length, length, GeometryMask, QueryTriggerInteraction.Ignore))
         {
-            if (IsSetPiece(hit.Collider))
+            if (IsSetPiece(hit.Collider) && !(walking && NavClimbable.IsClimbable(hit.Collider.GameObject)))
             {
                 return Describe(hit.Collider);
             }

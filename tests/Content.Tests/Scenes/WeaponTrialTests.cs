@@ -49,6 +49,7 @@ public sealed class WeaponTrialTests : IDisposable
         var gun = player.weaponManager!.Weapon!;
         Assert.Equal(GunName(trial), gun.gunName);
         Assert.NotEqual(GunName(own), gun.gunName);
+        Assert.Equal("Final Shot " + GunName(trial), GameManager.Instance!.finalShotGun[trial]!.Name);
 
         var progress = Progress(handler.data!);
         GameManager.Instance!.MissionAccomplished();

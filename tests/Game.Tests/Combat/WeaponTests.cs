@@ -40,6 +40,25 @@ public sealed class WeaponTests
     }
 
     [Fact]
+    public void HoldingTheTriggerOnAnEmptyClipReloadsOnce()
+    {
+        using var run = new TestRuntime();
+        var (shooter, holder, gun) = Shooter(Vector3.Zero);
+        run.Step();
+        (gun.currentAmmo, gun.timer, gun.fireRate, gun.reloadTime) = (0, 1f, 0.1f, 0.5f);
+
+        var mostRunning = 0;
+        for (var frame = 0; frame < 60 && gun.currentAmmo == 0; frame++)
+        {
+            holder.HandleWeaponFiring();
+            run.Step();
+            mostRunning = Math.Max(mostRunning, gun.ReloadsRunning);
+        }
+
+        Assert.Equal((1, 50, 250, false), (mostRunning, gun.currentAmmo, gun.ammoLeft, shooter.OnReload));
+    }
+
+    [Fact]
     public void AnEmptyClipAndAnEmptyReserveNeitherFireNorReload()
     {
         using var run = new TestRuntime();

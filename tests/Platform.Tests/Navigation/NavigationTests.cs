@@ -69,6 +69,34 @@ public sealed class NavigationTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void PathsRunStraightOverAClimbableLowWallAndRoundAnUnmarkedOne(bool climbable)
+    {
+        using var run = new TestRuntime();
+        SceneManager.Register("Yard", _ =>
+        {
+            Solid("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(30f, 1f, 30f));
+            var wall = Solid("Low Wall", new Vector3(0f, 0.4f, 0f), new Vector3(8f, 0.8f, 0.4f));
+            if (climbable)
+            {
+                wall.GameObject.AddComponent<NavClimbable>();
+            }
+        });
+        SceneManager.LoadScene("Yard");
+        var soldier = new GameObject("Soldier");
+        soldier.Transform.Position = new Vector3(0f, 0f, -5f);
+        var agent = soldier.AddComponent<NavMeshAgent>();
+
+        agent.SetDestination(new Vector3(0f, 0f, 5f));
+
+        var grid = Runtime.Current.Service<NavigationService>().Grid;
+        Assert.Equal(climbable, grid.IsWalkable(Vector3.Zero));
+        Assert.Equal(climbable ? 0f : 0.8f, grid.GroundHeight(Vector3.Zero, float.NaN), 2);
+        Assert.Equal(climbable, agent.Corners.All(c => MathF.Abs(c.X) < 0.5f));
+    }
+
+    [Theory]
     [InlineData(true, 5f, 5f, 7f)]
     [InlineData(false, 5f, 5f, 20f)]
     [InlineData(true, -5f, 4f, 12f)]

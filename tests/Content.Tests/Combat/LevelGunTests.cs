@@ -1,0 +1,167 @@
+using System.Numerics;
+using Hardpoint.Content.Mission;
+using Hardpoint.Game.Combat;
+using Hardpoint.Game.Enemies;
+using Hardpoint.Game.Hud;
+using Hardpoint.Game.Mission;
+using Hardpoint.Game.Player;
+using Hardpoint.Game.Progress;
+using Hardpoint.Platform.Cameras;
+using Hardpoint.Platform.Core;
+using Hardpoint.Platform.Input;
+using Hardpoint.Platform.Physics;
+using Hardpoint.Platform.Rendering;
+using Hardpoint.Platform.Scenes;
+using Hardpoint.Platform.Services;
+using Hardpoint.Testing;
+using CharacterController = Hardpoint.Game.Player.CharacterController;
+
+namespace Hardpoint.Content.Tests.Combat;
+
+/// <summary>The player's gun in each kind of level of the first chapter, and the final shot that ends a level.</summary>
+[Collection("Game")]
+public sealed class LevelGunTests : IDisposable
+{
+    private const int SniperLevel = 4;
+    private const int MachineGunLevel = 7;
+
+    private readonly string folder = Directory.CreateTempSubdirectory("hardpoint-level-gun-").FullName;
+    private readonly TestRuntime run;
+
+    public LevelGunTests()
+    {
+        PersistentData.Directory = folder;
+        run = new TestRuntime(seed: 5);
+        GameContent.Install();
+        SceneManager.LoadStartupScene(GameContent.StartupScene);
+    }
+
+    public void Dispose()
+    {
+        run.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private static CharacterController Player => GameManager.Instance!.playerMain!.GetComponent<CharacterController>()!;
+
+    private static Camera MainCamera => GameManager.Instance!.MainCamera!;
+
+    [Fact]
+    public void TheSniperLevelPutsTheScopedRifleInThePlayersHandsAndZoomsThroughTheScope()
+    {
+        var gun = Start(SniperLevel);
+
+        Assert.Equal(WeaponType.Sniper, gun.weaponType);
+        Assert.True(gun.hasScope);
+        Assert.Equal(Content.Player.PlayerCharacters.WeaponHolderName, gun.Transform.Parent!.Name);
+        Assert.True(gun.Transform.IsChildOf(Player.Transform));
+        Assert.Single(Player.GetComponentsInChildren<Weapon>(true));
+
+        run.StepUntil(() => Player.InCover, 1200, "the player to reach the sniper's cover");
+        ScriptedInput.Install().HoldButton(ControlNames.Fire1);
+        run.StepUntil(() => Player.FireInput == 1f, 600, "the player to lean out and aim");
+        run.StepUntil(() => gun.currentAmmo < gun.ammoPerMag, 120, "the rifle to fire");
+
+        var hud = PlayerCanvas.Instance!;
+        Assert.True(hud.scope!.ActiveInHierarchy, "the scope is not over the view");
+        Assert.False(hud.crosHair!.ActiveInHierarchy, "the crosshair shows over the scope");
+        run.StepUntil(() => !MainCamera.GetComponent<CameraBrain>()!.IsBlending, 300, "the view to settle on the scope");
+        Assert.InRange(MainCamera.FieldOfView, 1f, 25f);
+    }
+
+    [Fact]
+    public void TheMachineGunLevelPutsThePlayerBehindTheMountedGunInPlaceOfTheirBody()
+    {
+        var gun = Start(MachineGunLevel);
+        run.StepFrames(2);
+
+        var mounted = Assert.IsType<MiniGun>(gun);
+        Assert.True(mounted.missionWeapon);
+        Assert.Same(mounted, Player.GetComponent<WeaponManager>()!.miniGun);
+        Assert.True(mounted.GameObject.ActiveInHierarchy);
+        var mount = mounted.GetComponentInParent<MiniGunMount>()!.Transform;
+        var renderers = Player.GetComponentsInChildren<Renderer>(true);
+        Assert.Contains(renderers, r => r.Transform.IsChildOf(mount) && !r.Transform.IsChildOf(mounted.Transform) && r.Enabled);
+        Assert.All(renderers, r => Assert.Equal(r.Transform.IsChildOf(mount), r.Enabled));
+        Assert.All(Player.GetComponentsInChildren<BodyPart>(true), p => Assert.False(p.GetComponent<Collider>()!.Enabled));
+
+        run.StepUntil(() => Player.InCover, 1200, "the player to reach the gun's first cover");
+        mounted.currentAmmo = 3;
+        var reserve = mounted.ammoLeft;
+        var input = ScriptedInput.Install();
+        input.HoldButton(ControlNames.Fire1);
+        run.StepUntil(() => Player.FireInput == 1f, 600, "the player to lean into the gun");
+        run.StepUntil(() => mounted.currentAmmo == 0, 60, "the gun to fire its last rounds");
+        run.StepUntil(() => mounted.currentAmmo == mounted.ammoPerMag, 60 * 10, "the gun to reload");
+        Assert.Equal(reserve, mounted.ammoLeft);
+
+        // The player swings the view to the left: the barrels follow it.
+        input.SetAxis(ControlNames.MouseX, -1f);
+        run.StepFrames(120);
+        input.SetAxis(ControlNames.MouseX, 0f);
+        run.StepFrames(30);
+        var view = MainCamera.Transform.Forward;
+        var barrels = mount.Find(Content.Combat.MountedGun.SwivelName)!.Forward;
+        Assert.True(Vector3.Dot(view, Player.Transform.Forward) < 0.95f, "the view did not swing: " + view);
+        Assert.True(Vector3.Dot(barrels, view) > 0.98f, "the gun points " + barrels + " while the player looks " + view);
+    }
+
+    [Fact]
+    public void TheLastKillRidesTheFinalShotBulletToTheTargetAndThenTheLevelIsWon()
+    {
+        var gun = Start(0);
+        var chain = EngineObject.FindAnyObjectByType<CoverHandler>()!;
+        var final = chain.coverPoints[^1];
+        run.StepUntil(
+            () =>
+            {
+                foreach (var enemy in (chain.currnetCover?.enemyControllers ?? []).ToList())
+                {
+                    if (chain.currnetCover != final || enemy != final.enemyControllers[^1])
+                    {
+                        enemy.health?.Kill();
+                    }
+                }
+
+                return Player.coverPoint == final && Player.InCover && final.enemyControllers.Count == 1;
+            },
+            60 * 60,
+            "the player to reach the final cover with one enemy left");
+
+        // The player's shot at the last enemy's head, fired down a clear line from just above it.
+        var last = final.enemyControllers[0].GetComponent<CharacterHealth>()!;
+        last.currentHealth = 1;
+        var head = last.GetComponentsInChildren<BodyPart>().First(p => p.bodyPartName == BodyPart.Head);
+        var camera = MainCamera.Transform;
+        var towardPlayer = Vector3.Normalize(Player.Transform.Position - head.Transform.Position) with { Y = 0f };
+        camera.Position = head.Transform.Position + Vector3.UnitY * 1.2f + towardPlayer * 2.5f;
+        camera.LookAt(head.Transform.TransformPoint(head.GetComponent<Collider>()!.Center));
+        gun.timer = gun.fireRate;
+        Player.GetComponent<WeaponManager>()!.Fire();
+
+        var game = GameManager.Instance!;
+        Assert.True(game.gameover);
+        Assert.False(last.IsDead);
+        Assert.False(game.playerMain!.ActiveSelf);
+        var bullet = EngineObject.FindObjectsByType<Projectile>().Single();
+        run.StepFrames(3);
+        var brain = MainCamera.GetComponent<CameraBrain>()!;
+        Assert.Same(bullet.projectileCam, brain.ActiveCamera);
+        Assert.False(brain.IsBlending, "the view drifts over to the bullet instead of cutting to it");
+        Assert.True(Time.TimeScale < 0.5f, "the final shot plays at " + Time.TimeScale);
+
+        run.StepUntil(() => last.IsDead, 600, "the bullet to reach the last enemy");
+        Assert.True(bullet.hit);
+        Assert.True(bullet.Transform.IsChildOf(last.Transform), "the bullet did not stick in its target");
+        run.StepUntil(() => DataHandler.Instance!.data!.chapters[0].c_levels[0].l_cleared, 60 * 20, "the level to be won");
+        Assert.DoesNotContain(run.LogLines, l => l.Text.Contains("final-shot gun", StringComparison.Ordinal));
+    }
+
+    private Weapon Start(int level)
+    {
+        Assert.Null(LevelLauncher.Start(0, level));
+        run.StepUntil(() => GameManager.Instance is { updates.Length: > 0 }, 600, "level " + (level + 1) + " to start");
+        run.StepUntil(() => Player.weaponManager?.Weapon is not null, 60, "the player to hold a gun");
+        return Player.weaponManager!.Weapon!;
+    }
+}
