@@ -121,7 +121,10 @@ public sealed class WindowHost : IDisposable
             if (previousStart is not null)
             {
                 stats.Record(interval.TotalMilliseconds, previousBusyMs);
-                if (stats.FrameCount > FrameStats.WarmUpFrames)
+
+                // A level's build lands in the step of the frame it loads in; averaged in, its second or so would
+                // read as several milliseconds of game step in every frame of play.
+                if (stats.FrameCount > FrameStats.WarmUpFrames && !previousLoading)
                 {
                     passes.AddToTotals();
                 }
@@ -193,6 +196,10 @@ public sealed class WindowHost : IDisposable
         int width = Screen.Width, height = Screen.Height;
         ui.Prepare(runtime);
         world.Render(runtime, width, height);
+
+        // The rasteriser's threads are still drawing the 3D view; laying out the UI's quads meanwhile costs the frame nothing.
+        ui.Build(runtime, width, height);
+        passes.Lap(FramePass.Ui);
         Raylib.BeginDrawing();
 
         // The 3D picture covers the whole window and overwrites every pixel, so clearing it first would be a wasted

@@ -3,65 +3,141 @@ using Raylib_cs;
 namespace Hardpoint.Desktop.Rendering;
 
 /// <summary>
-/// One GPU buffer of merged vertices (as many as 16-bit indices reach) with two index lists over it: the triangles the
-/// camera draws and the triangles that cast shadows. The buffers only grow, so a level reuses them frame after frame.
+/// One GPU buffer of merged vertices (as many as 16-bit indices reach) with index lists over it: the triangles the
+/// camera draws, one list per build of the lit shader they need, and the triangles that cast shadows, those of closed
+/// meshes apart from those of open ones. The buffers only grow, so a level reuses them frame after frame.
 /// </summary>
 public sealed unsafe class BatchSegment : IDisposable
 {
     private const int GlFloat = 0x1406;
 
+    private const int LitGroups = (int)LitFeatures.All + 1;
+
+    private readonly ushort[][] litIndices = [new ushort[3072], new ushort[3072], new ushort[3072], new ushort[3072]];
+    private readonly int[] litCounts = new int[LitGroups];
     private uint vbo, litEbo, shadowEbo, litVao, shadowVao;
     private int vertexCapacity, litCapacity, shadowCapacity;
 
     /// <summary>Vertices of this frame.</summary>
     public BatchVertex[] Vertices { get; private set; } = new BatchVertex[1024];
 
-    /// <summary>Camera triangles of this frame.</summary>
-    public ushort[] LitIndices { get; private set; } = new ushort[3072];
-
-    /// <summary>Shadow-casting triangles of this frame.</summary>
+    /// <summary>Shadow-casting triangles of closed meshes this frame.</summary>
     public ushort[] ShadowIndices { get; private set; } = new ushort[3072];
+
+    /// <summary>Shadow-casting triangles of open meshes (planes, single walls) this frame.</summary>
+    public ushort[] OpenShadowIndices { get; private set; } = new ushort[3072];
 
     /// <summary>Vertices filled.</summary>
     public int VertexCount { get; set; }
 
-    /// <summary>Camera indices filled.</summary>
-    public int LitCount { get; set; }
+    /// <summary>Camera indices filled, over all builds of the lit shader.</summary>
+    public int LitCount => litCounts[0] + litCounts[1] + litCounts[2] + litCounts[3];
 
-    /// <summary>Shadow indices filled.</summary>
+    /// <summary>Shadow indices of closed meshes filled.</summary>
     public int ShadowCount { get; set; }
 
+    /// <summary>Shadow indices of open meshes filled.</summary>
+    public int OpenShadowCount { get; set; }
+
+    /// <summary>Camera indices filled for one build of the lit shader.</summary>
+    public int LitCountOf(LitFeatures features) => litCounts[(int)features];
+
+    /// <summary>Empties the segment for a new frame.</summary>
+    public void Clear()
+    {
+        VertexCount = 0;
+        ShadowCount = 0;
+        OpenShadowCount = 0;
+        Array.Clear(litCounts);
+    }
+
     /// <summary>Makes room for more vertices and indices, keeping what is filled.</summary>
-    public void Reserve(int vertices, int litIndices, int shadowIndices)
+    public void Reserve(int vertices, int litIndexCount, int shadowIndexCount)
     {
         Vertices = Grow(Vertices, VertexCount + vertices);
-        LitIndices = Grow(LitIndices, LitCount + litIndices);
-        ShadowIndices = Grow(ShadowIndices, ShadowCount + shadowIndices);
+        if (litIndexCount > 0)
+        {
+            for (var g = 0; g < LitGroups; g++)
+            {
+                litIndices[g] = Grow(litIndices[g], litCounts[g] + litIndexCount);
+            }
+        }
+
+        ShadowIndices = Grow(ShadowIndices, ShadowCount + shadowIndexCount);
+        OpenShadowIndices = Grow(OpenShadowIndices, OpenShadowCount + shadowIndexCount);
+    }
+
+    /// <summary>
+    /// Adds a mesh's camera triangles (its vertices already filled from <paramref name="baseVertex"/>) to the list of
+    /// the shader build they need: the mesh's own, less the shadow for triangles turned away from the sun.
+    /// </summary>
+    public void AddLit(ushort[] indices, int baseVertex, LitFeatures features, LightReach reach)
+    {
+        var vertices = Vertices;
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+        {
+            int a = indices[i] + baseVertex, b = indices[i + 1] + baseVertex, c = indices[i + 2] + baseVertex;
+            var group = features;
+            if ((group & LitFeatures.Shadow) != 0 && !reach.FacesSun(vertices[a].Normal, vertices[b].Normal, vertices[c].Normal))
+            {
+                group &= ~LitFeatures.Shadow;
+            }
+
+            var into = litIndices[(int)group];
+            ref var count = ref litCounts[(int)group];
+            into[count] = (ushort)a;
+            into[count + 1] = (ushort)b;
+            into[count + 2] = (ushort)c;
+            count += 3;
+        }
     }
 
     /// <summary>Sends this frame's arrays to the GPU.</summary>
     public void Upload()
     {
-        if (vbo == 0 || Vertices.Length > vertexCapacity || LitIndices.Length > litCapacity || ShadowIndices.Length > shadowCapacity)
+        var litLength = litIndices[0].Length + litIndices[1].Length + litIndices[2].Length + litIndices[3].Length;
+        var shadowLength = ShadowIndices.Length + OpenShadowIndices.Length;
+        if (vbo == 0 || Vertices.Length > vertexCapacity || litLength > litCapacity || shadowLength > shadowCapacity)
         {
-            Recreate();
+            Recreate(litLength, shadowLength);
         }
 
         fixed (BatchVertex* v = Vertices)
-        fixed (ushort* lit = LitIndices)
         fixed (ushort* shadow = ShadowIndices)
+        fixed (ushort* open = OpenShadowIndices)
         {
             Rlgl.UpdateVertexBuffer(vbo, v, VertexCount * BatchVertex.Size, 0);
-            Rlgl.UpdateVertexBufferElements(litEbo, lit, LitCount * sizeof(ushort), 0);
             Rlgl.UpdateVertexBufferElements(shadowEbo, shadow, ShadowCount * sizeof(ushort), 0);
+            Rlgl.UpdateVertexBufferElements(shadowEbo, open, OpenShadowCount * sizeof(ushort), ShadowCount * sizeof(ushort));
+        }
+
+        // The lists go one after another into the one index buffer, each drawn as a range of it.
+        var at = 0;
+        for (var g = 0; g < LitGroups; g++)
+        {
+            fixed (ushort* lit = litIndices[g])
+            {
+                Rlgl.UpdateVertexBufferElements(litEbo, lit, litCounts[g] * sizeof(ushort), at * sizeof(ushort));
+            }
+
+            at += litCounts[g];
         }
     }
 
-    /// <summary>Draws the camera triangles with the program in use; returns the draw calls made.</summary>
-    public int DrawLit() => Draw(litVao, LitCount);
+    /// <summary>Draws the camera triangles that need one build of the lit shader, with that build in use; returns the draw calls made.</summary>
+    public int DrawLit(LitFeatures features)
+    {
+        var at = 0;
+        for (var g = 0; g < (int)features; g++)
+        {
+            at += litCounts[g];
+        }
 
-    /// <summary>Draws the shadow-casting triangles with the program in use; returns the draw calls made.</summary>
-    public int DrawShadow() => Draw(shadowVao, ShadowCount);
+        return Draw(litVao, at, litCounts[(int)features]);
+    }
+
+    /// <summary>Draws the shadow-casting triangles of closed or of open meshes with the program in use; returns the draw calls made.</summary>
+    public int DrawShadow(bool closed) => closed ? Draw(shadowVao, 0, ShadowCount) : Draw(shadowVao, ShadowCount, OpenShadowCount);
 
     /// <inheritdoc/>
     public void Dispose()
@@ -69,7 +145,7 @@ public sealed unsafe class BatchSegment : IDisposable
         Release();
     }
 
-    private static int Draw(uint vao, int count)
+    private static int Draw(uint vao, int first, int count)
     {
         if (count == 0 || vao == 0)
         {
@@ -77,7 +153,7 @@ public sealed unsafe class BatchSegment : IDisposable
         }
 
         Rlgl.EnableVertexArray(vao);
-        Rlgl.DrawVertexArrayElements(0, count, null);
+        Rlgl.DrawVertexArrayElements(first, count, null);
         Rlgl.DisableVertexArray();
         return 1;
     }
@@ -94,12 +170,12 @@ public sealed unsafe class BatchSegment : IDisposable
         return bigger;
     }
 
-    private void Recreate()
+    private void Recreate(int litLength, int shadowLength)
     {
         Release();
         vertexCapacity = Vertices.Length;
-        litCapacity = LitIndices.Length;
-        shadowCapacity = ShadowIndices.Length;
+        litCapacity = litLength;
+        shadowCapacity = shadowLength;
 
         litVao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(litVao);

@@ -6,7 +6,8 @@ namespace Hardpoint.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world's meshes with the lit shader: the frame's merged small meshes in a few calls, then each mesh
-/// drawn alone with its matrices and material, then the transparent ones blended over them.
+/// drawn alone with its matrices and material, then the transparent ones blended over them. Opaque triangles are
+/// drawn with the build of the shader that does only the work that reaches them (see <see cref="LightReach"/>).
 /// </summary>
 public sealed class LitPass : IDisposable
 {
@@ -16,29 +17,50 @@ public sealed class LitPass : IDisposable
     private const int GlOne = 1;
     private const int GlFuncAdd = 0x8006;
 
-    private readonly LitProgram single = new("lit");
-    private readonly LitProgram merged = new("litbatch");
+    // Builds with the shadow first, so the near world (where the shadow reaches) is drawn before what lies beyond it.
+    private static readonly LitFeatures[] DrawOrder = [LitFeatures.All, LitFeatures.Shadow, LitFeatures.PointLights, LitFeatures.None];
+
+    private readonly LitProgram[] singles = Builds("lit");
+    private readonly LitProgram[] mergeds = Builds("litbatch");
 
     /// <summary>The sun's shadow map for the next draws, or null for none.</summary>
     public ShadowPass? Shadows { get; set; }
 
     /// <summary>Draws the opaque meshes, merged ones first; returns the draw calls made.</summary>
-    public int DrawOpaque(MeshBatch batch, in FrameView view, SceneLighting lights)
+    public int DrawOpaque(MeshBatch batch, in FrameView view, SceneLighting lights, LightReach reach)
     {
         var calls = 0;
-        if (batch.SegmentCount > 0)
+        foreach (var features in DrawOrder)
         {
+            if (batch.LitIndexCount(features) == 0)
+            {
+                continue;
+            }
+
+            var merged = mergeds[(int)features];
             merged.Begin(view, lights, Shadows, isBlended: false);
             ShaderProgram.Set(merged.Mvp, view.ViewProjection);
             ShaderProgram.Set(merged.Color, Vector4.One);
-            calls += batch.DrawLit();
+            calls += batch.DrawLit(features);
             LitProgram.End();
         }
 
         if (batch.SingleOpaque.Count > 0)
         {
-            single.Begin(view, lights, Shadows, isBlended: false);
-            calls += DrawItems(batch.SingleOpaque, view, isBlended: false, FrustumPlanes.FromViewProjection(view.ViewProjection));
+            var planes = FrustumPlanes.FromViewProjection(view.ViewProjection);
+            LitProgram? current = null;
+            foreach (var item in batch.SingleOpaque)
+            {
+                var program = singles[(int)reach.Of(item)];
+                if (program != current)
+                {
+                    program.Begin(view, lights, Shadows, isBlended: false);
+                    current = program;
+                }
+
+                calls += DrawItem(program, item, view, isBlended: false, planes);
+            }
+
             LitProgram.End();
         }
 
@@ -48,6 +70,7 @@ public sealed class LitPass : IDisposable
     /// <summary>Draws a list's opaque meshes one by one (for small scenes such as item pictures); returns the draw calls made.</summary>
     public int DrawOpaque(DrawList list, in FrameView view, SceneLighting lights)
     {
+        var single = singles[(int)LitFeatures.All];
         single.Begin(view, lights, Shadows, isBlended: false);
         var calls = DrawItems(list.Opaque, view, isBlended: false);
         LitProgram.End();
@@ -65,6 +88,7 @@ public sealed class LitPass : IDisposable
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
         Rlgl.DisableDepthMask();
+        var single = singles[(int)LitFeatures.All];
         single.Begin(view, lights, Shadows, isBlended: true);
         var calls = DrawItems(list.Transparent, view, isBlended: true);
         LitProgram.End();
@@ -76,8 +100,10 @@ public sealed class LitPass : IDisposable
     /// <inheritdoc/>
     public void Dispose()
     {
-        single.Dispose();
-        merged.Dispose();
+        foreach (var program in singles.Concat(mergeds))
+        {
+            program.Dispose();
+        }
     }
 
     /// <summary>Normals follow the inverse transpose, so squashed and stretched objects still light correctly.</summary>
@@ -87,30 +113,47 @@ public sealed class LitPass : IDisposable
         return Matrix4x4.Invert(model, out var inverse) ? Matrix4x4.Transpose(inverse) : Matrix4x4.Identity;
     }
 
-    private int DrawItems(List<DrawItem> items, in FrameView view, bool isBlended, FrustumPlanes? cull = null)
+    private static LitProgram[] Builds(string vertexShader)
     {
+        var builds = new LitProgram[(int)LitFeatures.All + 1];
+        for (var i = 0; i < builds.Length; i++)
+        {
+            builds[i] = new LitProgram(vertexShader, (LitFeatures)i);
+        }
+
+        return builds;
+    }
+
+    private int DrawItems(List<DrawItem> items, in FrameView view, bool isBlended)
+    {
+        var single = singles[(int)LitFeatures.All];
         var calls = 0;
         foreach (var item in items)
         {
-            var material = item.Material;
-            ShaderProgram.Set(single.Mvp, item.Model * view.ViewProjection);
-            ShaderProgram.Set(single.Model, item.Model);
-            ShaderProgram.Set(single.NormalMatrix, NormalMatrix(item.Model));
-            var tint = material.Color.ToVector4();
-
-            // A see-through material (cover between the camera and the player) fades with the global value.
-            if (isBlended && material.GetFloat("_SeeThrough") > 0f)
-            {
-                tint.W *= ShaderGlobals.GetFloat("SeeThroughAlpha", 1f);
-            }
-
-            ShaderProgram.Set(single.Color, tint);
-            ShaderProgram.Set(single.Emission, LitProgram.Rgb(material.Emission));
-            ShaderProgram.Set(single.Glossiness, Math.Clamp(material.Glossiness, 0f, 1f));
-            ShaderProgram.Set(single.Unlit, material.Unlit ? 1 : 0);
-            calls += cull is { } planes ? item.Mesh.Draw(item.Model, planes) : item.Mesh.Draw();
+            calls += DrawItem(single, item, view, isBlended, null);
         }
 
         return calls;
+    }
+
+    private static int DrawItem(LitProgram single, in DrawItem item, in FrameView view, bool isBlended, FrustumPlanes? cull)
+    {
+        var material = item.Material;
+        ShaderProgram.Set(single.Mvp, item.Model * view.ViewProjection);
+        ShaderProgram.Set(single.Model, item.Model);
+        ShaderProgram.Set(single.NormalMatrix, NormalMatrix(item.Model));
+        var tint = material.Color.ToVector4();
+
+        // A see-through material (cover between the camera and the player) fades with the global value.
+        if (isBlended && material.GetFloat("_SeeThrough") > 0f)
+        {
+            tint.W *= ShaderGlobals.GetFloat("SeeThroughAlpha", 1f);
+        }
+
+        ShaderProgram.Set(single.Color, tint);
+        ShaderProgram.Set(single.Emission, LitProgram.Rgb(material.Emission));
+        ShaderProgram.Set(single.Glossiness, Math.Clamp(material.Glossiness, 0f, 1f));
+        ShaderProgram.Set(single.Unlit, material.Unlit ? 1 : 0);
+        return cull is { } planes ? item.Mesh.Draw(item.Model, planes) : item.Mesh.Draw();
     }
 }

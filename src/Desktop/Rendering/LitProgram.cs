@@ -6,7 +6,8 @@ namespace Hardpoint.Desktop.Rendering;
 
 /// <summary>
 /// One build of the lit shader with its uniform locations: the per-mesh build (matrices and material per draw) or
-/// the merged build (vertices already in the world, material in each vertex). Both share the lighting and fog.
+/// the merged build (vertices already in the world, material in each vertex), each with or without the shadow and
+/// the point lights. All share the lighting and fog.
 /// </summary>
 public sealed class LitProgram : IDisposable
 {
@@ -18,10 +19,11 @@ public sealed class LitProgram : IDisposable
     private readonly int cameraPosition, ambient, sunDirection, sunColor, pointCount, points, pointColors, fogColor, fogRange;
     private readonly int shadowMap, shadowMatrix, shadowParams;
 
-    /// <summary>Loads the lit shader with the given vertex shader.</summary>
-    public LitProgram(string vertexShader)
+    /// <summary>Loads the lit shader with the given vertex shader, built for the given work.</summary>
+    public LitProgram(string vertexShader, LitFeatures features = LitFeatures.All)
     {
-        program = ShaderProgram.Load(vertexShader, "lit");
+        Features = features;
+        program = ShaderProgram.Load(vertexShader, "lit", Defines(features));
         Mvp = program.Location("mvp");
         Model = program.Location("matModel");
         NormalMatrix = program.Location("matNormal");
@@ -43,6 +45,9 @@ public sealed class LitProgram : IDisposable
         shadowMatrix = program.Location("shadowMatrix");
         shadowParams = program.Location("shadowParams");
     }
+
+    /// <summary>The work this build does.</summary>
+    public LitFeatures Features { get; }
 
     /// <summary>Location of the model-view-projection matrix.</summary>
     public int Mvp { get; }
@@ -108,6 +113,10 @@ public sealed class LitProgram : IDisposable
 
     /// <inheritdoc/>
     public void Dispose() => program.Dispose();
+
+    /// <summary>The lines that leave the work a build does not do out of the shader.</summary>
+    public static string Defines(LitFeatures features) =>
+        ((features & LitFeatures.Shadow) == 0 ? "#define NO_SHADOW\n" : "") + ((features & LitFeatures.PointLights) == 0 ? "#define NO_POINT_LIGHTS\n" : "");
 
     /// <summary>An engine colour's red, green and blue.</summary>
     public static Vector3 Rgb(Platform.Rendering.Color c) => new(c.R, c.G, c.B);

@@ -11,11 +11,13 @@ public sealed class MeshBatch : IDisposable
 {
     private readonly List<BatchSegment> segments = new();
     private int used;
+    private FrustumPlanes? shadowBox;
+    private LightReach? reach;
 
     /// <summary>Opaque meshes in the camera's view that were not merged, nearest first.</summary>
     public List<DrawItem> SingleOpaque { get; } = new();
 
-    /// <summary>Shadow casters (in the view or not) that were not merged.</summary>
+    /// <summary>Shadow casters in the map's box (in the view or not) that were not merged.</summary>
     public List<DrawItem> SingleCasters { get; } = new();
 
     /// <summary>Segments filled this frame.</summary>
@@ -24,9 +26,14 @@ public sealed class MeshBatch : IDisposable
     /// <summary>Vertices merged this frame.</summary>
     public int VertexCount { get; private set; }
 
-    /// <summary>Fills and uploads the buffers from the frame's lists.</summary>
-    public void Build(DrawList list)
+    /// <summary>
+    /// Fills and uploads the buffers from the frame's lists. Only casters that overlap the shadow map's box go into
+    /// the map's lists (none without a box), since the map would clip the rest away after transforming every vertex.
+    /// </summary>
+    public void Build(DrawList list, FrustumPlanes? shadowBox, LightReach reach)
     {
+        this.shadowBox = shadowBox;
+        this.reach = reach;
         SingleOpaque.Clear();
         SingleCasters.Clear();
         VertexCount = 0;
@@ -38,7 +45,10 @@ public sealed class MeshBatch : IDisposable
 
         foreach (var item in list.HiddenCasters)
         {
-            Add(item, lit: false);
+            if (CastsIntoMap(item))
+            {
+                Add(item, lit: false);
+            }
         }
 
         for (var i = 0; i < used; i++)
@@ -47,25 +57,37 @@ public sealed class MeshBatch : IDisposable
         }
     }
 
-    /// <summary>Draws the merged camera triangles with the program in use; returns the draw calls made.</summary>
-    public int DrawLit()
+    /// <summary>Merged camera triangles this frame that need a build of the lit shader.</summary>
+    public int LitIndexCount(LitFeatures features)
+    {
+        var count = 0;
+        for (var i = 0; i < used; i++)
+        {
+            count += segments[i].LitCountOf(features);
+        }
+
+        return count;
+    }
+
+    /// <summary>Draws the merged camera triangles that need a build of the lit shader, with that build in use; returns the draw calls made.</summary>
+    public int DrawLit(LitFeatures features)
     {
         var calls = 0;
         for (var i = 0; i < used; i++)
         {
-            calls += segments[i].DrawLit();
+            calls += segments[i].DrawLit(features);
         }
 
         return calls;
     }
 
-    /// <summary>Draws the merged shadow casters with the program in use; returns the draw calls made.</summary>
-    public int DrawShadow()
+    /// <summary>Draws the merged shadow casters of closed or of open meshes with the program in use; returns the draw calls made.</summary>
+    public int DrawShadow(bool closed)
     {
         var calls = 0;
         for (var i = 0; i < used; i++)
         {
-            calls += segments[i].DrawShadow();
+            calls += segments[i].DrawShadow(closed);
         }
 
         return calls;
@@ -82,9 +104,17 @@ public sealed class MeshBatch : IDisposable
         segments.Clear();
     }
 
+    /// <summary>
+    /// Whether a mesh placed by a model matrix is closed with its faces wound outward in the world: a mirroring
+    /// matrix turns its faces inside out, so it counts as open.
+    /// </summary>
+    public static bool IsClosedInWorld(MeshChunk chunk, in Matrix4x4 model) => chunk.IsClosed && model.GetDeterminant() > 0f;
+
+    private bool CastsIntoMap(in DrawItem item) => item.CastShadows && shadowBox is { } box && box.Overlaps(item.Centre, item.Extents);
+
     private void Add(in DrawItem item, bool lit)
     {
-        var caster = item.CastShadows;
+        var caster = CastsIntoMap(item);
         if (item.Mesh.Batchable is not { } chunk)
         {
             if (lit)
@@ -108,12 +138,19 @@ public sealed class MeshBatch : IDisposable
         var baseVertex = segment.VertexCount;
         if (lit)
         {
-            segment.LitCount = CopyIndices(chunk.Indices, segment.LitIndices, segment.LitCount, baseVertex);
+            segment.AddLit(chunk.Indices, baseVertex, reach!.Of(item), reach);
         }
 
         if (caster)
         {
-            segment.ShadowCount = CopyIndices(chunk.Indices, segment.ShadowIndices, segment.ShadowCount, baseVertex);
+            if (IsClosedInWorld(chunk, item.Model))
+            {
+                segment.ShadowCount = CopyIndices(chunk.Indices, segment.ShadowIndices, segment.ShadowCount, baseVertex);
+            }
+            else
+            {
+                segment.OpenShadowCount = CopyIndices(chunk.Indices, segment.OpenShadowIndices, segment.OpenShadowCount, baseVertex);
+            }
         }
 
         segment.VertexCount += n;
@@ -133,9 +170,7 @@ public sealed class MeshBatch : IDisposable
         }
 
         var segment = segments[used++];
-        segment.VertexCount = 0;
-        segment.LitCount = 0;
-        segment.ShadowCount = 0;
+        segment.Clear();
         return segment;
     }
 

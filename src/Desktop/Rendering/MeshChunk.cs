@@ -8,6 +8,8 @@ namespace Hardpoint.Desktop.Rendering;
 /// </summary>
 public sealed class MeshChunk
 {
+    private bool? closed;
+
     /// <summary>Creates a chunk from its arrays, which must all have one entry per vertex.</summary>
     public MeshChunk(Vector3[] positions, Vector3[] normals, Vector2[] uvs, byte[] colors, ushort[] indices)
     {
@@ -35,4 +37,7 @@ public sealed class MeshChunk
 
     /// <summary>Number of triangles.</summary>
     public int TriangleCount => Indices.Length / 3;
+
+    /// <summary>Whether the triangles close round a solid (see <see cref="ClosedSurface"/>); worked out once, when first asked.</summary>
+    public bool IsClosed => closed ??= ClosedSurface.IsClosed(Positions, Indices);
 }

@@ -32,9 +32,15 @@ public sealed unsafe class ShaderProgram : IDisposable
     public static ShaderProgram Load(string name) => Load(name, name);
 
     /// <summary>Loads a program from two differently named files, for programs that share a vertex shader.</summary>
-    public static ShaderProgram Load(string vertexName, string fragmentName)
+    public static ShaderProgram Load(string vertexName, string fragmentName) => Load(vertexName, fragmentName, "");
+
+    /// <summary>
+    /// Loads a program with lines of <c>#define</c>s put after each file's version line, for builds of one shader
+    /// that leave out work a draw does not need.
+    /// </summary>
+    public static ShaderProgram Load(string vertexName, string fragmentName, string defines)
     {
-        var program = Raylib.LoadShaderFromMemory(Source(vertexName + ".vert"), Source(fragmentName + ".frag"));
+        var program = Raylib.LoadShaderFromMemory(WithDefines(Source(vertexName + ".vert"), defines), WithDefines(Source(fragmentName + ".frag"), defines));
         if (!Raylib.IsShaderValid(program) || program.Id == Rlgl.GetShaderIdDefault())
         {
             throw new InvalidOperationException("the " + fragmentName + " shader did not compile; raylib's log above says why");
@@ -102,6 +108,17 @@ public sealed unsafe class ShaderProgram : IDisposable
             Raylib.UnloadShader(shader);
             shader = default;
         }
+    }
+
+    private static string WithDefines(string source, string defines)
+    {
+        if (defines.Length == 0)
+        {
+            return source;
+        }
+
+        var endOfVersion = source.IndexOf('\n', StringComparison.Ordinal);
+        return source[..(endOfVersion + 1)] + defines + "\n" + source[(endOfVersion + 1)..];
     }
 
     private static string Source(string file)

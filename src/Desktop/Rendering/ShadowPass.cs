@@ -14,6 +14,10 @@ public sealed class ShadowPass : IDisposable
     /// <summary>Texels along each side of the map.</summary>
     public const int MapSize = 1536;
 
+    // rlgl's faces to cull: 0 the front ones, 1 the back ones (as everywhere else).
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
     private readonly ShaderProgram program;
     private readonly int mvp;
     private uint framebuffer;
@@ -46,33 +50,61 @@ public sealed class ShadowPass : IDisposable
     /// <summary>The last frame's map box.</summary>
     public ShadowFrustum Frustum { get; private set; }
 
+    /// <summary>Whether this frame's box is placed and a map is to be drawn.</summary>
+    public bool IsFitted { get; private set; }
+
     /// <summary>The GL id of the depth texture.</summary>
     public uint DepthTexture => depthTexture;
 
-    /// <summary>Draws the map for this frame's casters (call outside any render texture); returns the draw calls made.</summary>
-    public int Draw(MeshBatch batch, in FrameView view, float near, SceneLighting lights)
+    /// <summary>
+    /// Places this frame's map box round the camera's view; returns the box's planes, or null when no map is drawn
+    /// this frame. Call before the frame's meshes are merged, so casters outside the box are left out of the map.
+    /// </summary>
+    public FrustumPlanes? Fit(in FrameView view, float near, SceneLighting lights)
     {
         HasMap = false;
         if (broken || lights.Sun is not { Shadows: true })
         {
-            return 0;
+            IsFitted = false;
+            return null;
         }
 
         Frustum = ShadowFrustum.Fit(view, near, Distance, lights.SunDirection, MapSize);
+        IsFitted = true;
+        return FrustumPlanes.FromViewProjection(Frustum.ViewProjection);
+    }
+
+    /// <summary>Draws the map for the casters in the box placed by <see cref="Fit"/> (call outside any render texture); returns the draw calls made.</summary>
+    public int Draw(MeshBatch batch)
+    {
+        HasMap = false;
+        if (!IsFitted)
+        {
+            return 0;
+        }
+
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(framebuffer);
         Rlgl.Viewport(0, 0, MapSize, MapSize);
         Rlgl.ClearScreenBuffers();
         Rlgl.EnableDepthTest();
 
-        // Both faces go into the map: the ground and walls are single planes and boxes, and the lit pass's normal offset keeps lit faces clean.
-        Rlgl.DisableBackfaceCulling();
         program.Use();
         var viewProjection = Frustum.ViewProjection;
         var box = FrustumPlanes.FromViewProjection(viewProjection);
         ShaderProgram.Set(mvp, viewProjection);
-        var calls = batch.DrawShadow() + DrawCasters(batch.SingleCasters, viewProjection, box);
+
+        // A closed mesh's faces turned from the sun lie behind its sunward ones, so they are left out. The map's
+        // view lacks the camera's flip of Z, so the faces turned to the sun reach it wound the other way round.
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
+        var calls = batch.DrawShadow(closed: true);
+
+        // Both faces of open meshes go into the map: the ground and walls may be single planes, and the lit pass's normal offset keeps lit faces clean.
+        Rlgl.DisableBackfaceCulling();
+        calls += batch.DrawShadow(closed: false) + DrawCasters(batch.SingleCasters, viewProjection, box);
         Rlgl.DisableShader();
+        Rlgl.SetCullFace(CullBack);
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableFramebuffer();
         HasMap = true;

@@ -20,6 +20,7 @@ public sealed class WorldRenderer : IDisposable
     private readonly SceneLighting lights = new();
     private readonly DrawList draws = new();
     private readonly MeshBatch batch = new();
+    private readonly LightReach reach = new();
     private readonly LitPass lit = new();
     private readonly SkyPass sky = new();
     private readonly ShadowPass shadows = new();
@@ -67,7 +68,7 @@ public sealed class WorldRenderer : IDisposable
         {
             view = Prepare(runtime, camera);
             Passes?.Lap(FramePass.Gather);
-            DrawCalls += shadows.Draw(batch, view, camera.NearClipPlane, lights);
+            DrawCalls += shadows.Draw(batch);
             lit.Shadows = shadows;
             Passes?.Lap(FramePass.Shadow);
         }
@@ -131,7 +132,9 @@ public sealed class WorldRenderer : IDisposable
         var view = FrameView.Create(camera.ViewMatrix, camera.FieldOfView, camera.NearClipPlane, camera.FarClipPlane, aspect);
         lights.Gather(runtime.Components<Light>().Items);
         draws.Gather(runtime.Components<MeshRenderer>().Items, camera, view, meshes);
-        batch.Build(draws);
+        var shadowBox = shadows.Fit(view, camera.NearClipPlane, lights);
+        reach.Update(view.Position, lights, shadowBox is null ? 0f : shadows.Distance);
+        batch.Build(draws, shadowBox, reach);
         return view;
     }
 
@@ -139,7 +142,7 @@ public sealed class WorldRenderer : IDisposable
     {
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
-        DrawCalls += lit.DrawOpaque(batch, view, lights);
+        DrawCalls += lit.DrawOpaque(batch, view, lights, reach);
         Passes?.Lap(FramePass.Opaque);
 
         // The sky goes behind what is drawn, so it fills only the pixels the world left empty.

@@ -20,6 +20,8 @@ public sealed class UiPass : IDisposable
     private readonly UiTextureSet textures = new();
     private readonly UiBatcher batcher = new();
     private int framesDrawn;
+    private bool built;
+    private long builtTicks;
     private long measuredTicks;
     private int measuredFrames;
 
@@ -51,11 +53,12 @@ public sealed class UiPass : IDisposable
     /// <summary>Uploads new sprites and renders new pictures; call after the engine step, before the window's drawing.</summary>
     public void Prepare(Runtime runtime) => textures.Update(runtime);
 
-    /// <summary>Draws this frame's UI; call inside the window's drawing, after the 3D view.</summary>
-    public void Draw(Runtime runtime, int windowWidth, int windowHeight)
+    /// <summary>
+    /// Turns this frame's UI draw list into batches of quads without drawing them. The host calls it while the
+    /// software rasteriser is still drawing the 3D view, so the two overlap; <see cref="Draw"/> then sends them.
+    /// </summary>
+    public void Build(Runtime runtime, int windowWidth, int windowHeight)
     {
-        // What is queued so far (the 3D view, the labels) is sent first, so the pass's time is the UI's alone.
-        Rlgl.DrawRenderBatchActive();
         var start = Stopwatch.GetTimestamp();
         batcher.Clear();
         if (runtime.ServiceIfMade<UiSystem>() is { } ui)
@@ -64,11 +67,27 @@ public sealed class UiPass : IDisposable
         }
 
         QuadCount = batcher.QuadCount;
+        builtTicks = Stopwatch.GetTimestamp() - start;
+        built = true;
+    }
+
+    /// <summary>Draws this frame's UI (built first if <see cref="Build"/> was not called); call inside the window's drawing, after the 3D view.</summary>
+    public void Draw(Runtime runtime, int windowWidth, int windowHeight)
+    {
+        if (!built)
+        {
+            Build(runtime, windowWidth, windowHeight);
+        }
+
+        // What is queued so far (the 3D view, the labels) is sent first, so the pass's time is the UI's alone.
+        Rlgl.DrawRenderBatchActive();
+        var start = Stopwatch.GetTimestamp();
         DrawCalls = UiEmitter.Emit(batcher);
         font.EndFrame();
+        built = false;
         if (++framesDrawn > WarmUpFrames)
         {
-            measuredTicks += Stopwatch.GetTimestamp() - start;
+            measuredTicks += Stopwatch.GetTimestamp() - start + builtTicks;
             measuredFrames++;
         }
     }

@@ -53,6 +53,28 @@ public sealed class ShadowFrustumTests
     }
 
     [Fact]
+    public void FacesTurnedToTheSunWindClockwiseInTheMapSoTheShadowPassCullsTheFrontOnes()
+    {
+        var view = Camera(new Vector3(0f, 2f, -5f), new Vector3(0f, 1f, 10f));
+        var frustum = ShadowFrustum.Fit(view, 0.1f, 45f, Sun, MapSize);
+        var chunk = Assert.Single(MeshChunker.Split(Hardpoint.Platform.Rendering.Primitives.Box(Vector3.One)));
+
+        var sunward = 0;
+        for (var t = 0; t < chunk.Indices.Length; t += 3)
+        {
+            int a = chunk.Indices[t], b = chunk.Indices[t + 1], c = chunk.Indices[t + 2];
+            var towardSun = Vector3.Dot(chunk.Normals[a], -Sun) > 0f;
+            Vector3 p0 = frustum.MapPoint(chunk.Positions[a]), p1 = frustum.MapPoint(chunk.Positions[b]), p2 = frustum.MapPoint(chunk.Positions[c]);
+            var signedArea = (p1.X - p0.X) * (p2.Y - p0.Y) - (p2.X - p0.X) * (p1.Y - p0.Y);
+
+            Assert.True(towardSun == signedArea < 0f, "triangle " + t / 3 + (towardSun ? " faces the sun but would be culled" : " faces away but would be kept"));
+            sunward += towardSun ? 1 : 0;
+        }
+
+        Assert.Equal(6, sunward);
+    }
+
+    [Fact]
     public void ThingsNearerTheSunLieShallowerInTheMap()
     {
         var frustum = ShadowFrustum.Fit(Camera(new Vector3(0f, 2f, -5f), new Vector3(0f, 1f, 10f)), 0.1f, 45f, Sun, MapSize);

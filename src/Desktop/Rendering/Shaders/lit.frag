@@ -39,6 +39,9 @@ vec3 specularOf(vec3 normal, vec3 toLight, vec3 toEye, float shininess)
 // a texel apart (each weighing its four nearest texels) give soft edges over a 3×3 texel footprint.
 float sunlight(vec3 normal, vec3 toSun, float distanceToEye)
 {
+#ifdef NO_SHADOW
+    return 1.0;
+#else
     if (shadowParams.x <= 0.0)
     {
         return 1.0;
@@ -62,6 +65,7 @@ float sunlight(vec3 normal, vec3 toSun, float distanceToEye)
     lit *= 0.25;
     float fade = smoothstep(shadowParams.z * 0.8, shadowParams.z, distanceToEye);
     return mix(lit, 1.0, fade);
+#endif
 }
 
 void main()
@@ -83,6 +87,7 @@ void main()
         vec3 diffuse = ambientLight + sunColor * sunFacing;
         vec3 specular = sunFacing > 0.0 ? sunColor * specularOf(normal, toSun, toEye, shininess) : vec3(0.0);
 
+#ifndef NO_POINT_LIGHTS
         for (int i = 0; i < pointLightCount; i++)
         {
             vec3 toLight = pointLights[i].xyz - worldPosition;
@@ -94,6 +99,7 @@ void main()
             diffuse += pointLightColors[i] * facing * fade;
             specular += facing > 0.0 ? pointLightColors[i] * specularOf(normal, toLight, toEye, shininess) * fade : vec3(0.0);
         }
+#endif
 
         color = color * diffuse + specular;
     }
