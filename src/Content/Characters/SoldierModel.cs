@@ -80,6 +80,8 @@ public static class SoldierModel
         go.AddComponent<MeshRenderer>().With(mesh, material);
     }
 
+    // Low-sided limbs and head: a level puts twenty-odd soldiers on screen, and every side is drawn twice, once for
+    // the sun's shadow map and once lit.
     private sealed class Shapes
     {
         public readonly Mesh Pelvis = Primitives.Box(new Vector3(0.34f, 0.2f, 0.22f), "Soldier pelvis");
@@ -88,16 +90,16 @@ public static class SoldierModel
         public readonly Mesh Vest = Primitives.Box(new Vector3(0.42f, 0.34f, 0.28f), "Soldier vest");
         public readonly Mesh Pouches = Primitives.Box(new Vector3(0.3f, 0.1f, 0.06f), "Soldier pouches");
         public readonly Mesh Pack = Primitives.Box(new Vector3(0.3f, 0.3f, 0.1f), "Soldier pack");
-        public readonly Mesh Neck = Primitives.Cylinder(0.06f, 0.12f, 10, "Soldier neck");
-        public readonly Mesh Head = Primitives.Sphere(0.11f, 14, "Soldier head");
-        public readonly Mesh Helmet = Primitives.Frustum(0.145f, 0.11f, 0.11f, 16, "Soldier helmet");
+        public readonly Mesh Neck = Primitives.Cylinder(0.06f, 0.12f, 6, "Soldier neck");
+        public readonly Mesh Head = Primitives.Sphere(0.11f, 10, "Soldier head");
+        public readonly Mesh Helmet = Primitives.Frustum(0.145f, 0.11f, 0.11f, 10, "Soldier helmet");
         public readonly Mesh Goggles = Primitives.Box(new Vector3(0.18f, 0.05f, 0.04f), "Soldier goggles");
-        public readonly Mesh UpperArm = Primitives.Capsule(0.06f, 0.32f, 10, "Soldier upper arm");
+        public readonly Mesh UpperArm = Primitives.Capsule(0.06f, 0.32f, 6, "Soldier upper arm");
         public readonly Mesh ShoulderPad = Primitives.Box(new Vector3(0.13f, 0.08f, 0.14f), "Soldier shoulder pad");
-        public readonly Mesh LowerArm = Primitives.Capsule(0.05f, 0.29f, 10, "Soldier forearm");
+        public readonly Mesh LowerArm = Primitives.Capsule(0.05f, 0.29f, 6, "Soldier forearm");
         public readonly Mesh Hand = Primitives.Box(new Vector3(0.07f, 0.1f, 0.05f), "Soldier hand");
-        public readonly Mesh UpperLeg = Primitives.Capsule(0.085f, 0.48f, 10, "Soldier thigh");
-        public readonly Mesh LowerLeg = Primitives.Capsule(0.065f, 0.45f, 10, "Soldier shin");
+        public readonly Mesh UpperLeg = Primitives.Capsule(0.085f, 0.48f, 6, "Soldier thigh");
+        public readonly Mesh LowerLeg = Primitives.Capsule(0.065f, 0.45f, 6, "Soldier shin");
         public readonly Mesh KneePad = Primitives.Box(new Vector3(0.1f, 0.1f, 0.04f), "Soldier knee pad");
         public readonly Mesh Boot = Primitives.Box(new Vector3(0.11f, 0.09f, 0.27f), "Soldier boot");
     }
