@@ -56,15 +56,16 @@ public static class ChapterSceneBuilder
 
         // A weapon trial plays the first level's layout.
         manager.tryMission = BuildMission(managerObject.Transform, -1, file.Levels[0], models, looks);
-        AddLevelManagers(sceneName, file.Levels[Math.Clamp(DataHandler.Instance?.SelectedLevelIndex ?? 0, 0, file.Levels.Count - 1)]);
+        var camera = AddLevelManagers(sceneName, file.Levels[Math.Clamp(DataHandler.Instance?.SelectedLevelIndex ?? 0, 0, file.Levels.Count - 1)]);
+        SceneSwitches.AddCulling(camera, file.CullDistances);
     }
 
     /// <summary>
     /// What every gameplay scene has around its missions: the player's statistics, the fight's effects, the time
     /// manager, the level-end step with the HUD, the camera, the player for <paramref name="selectedLevel"/> and the
-    /// level controller. Build the mission manager and its missions first.
+    /// level controller. Build the mission manager and its missions first. Returns the level camera.
     /// </summary>
-    public static void AddLevelManagers(string sceneName, LevelEntry selectedLevel)
+    public static Transform AddLevelManagers(string sceneName, LevelEntry selectedLevel)
     {
         new GameObject("Player Stats").AddComponent<PlayerRuntimeData>();
 
@@ -85,6 +86,7 @@ public static class ChapterSceneBuilder
         PlayerContent.PlacePlayer(selectedLevel.LevelType);
         // The final shot's guns wait by the camera, each with its bullet (combat content).
         new GameObject("Game Manager").AddComponent(new GameManager { lvlSound = sceneName, finalShotGun = FinalShotGuns.Place(camera) });
+        return camera;
     }
 
     /// <summary>One inactive mission under <paramref name="parent"/>: spawn point, cover chain, set pieces and enemies of <paramref name="level"/> (index -1 names it the trial mission).</summary>
@@ -115,6 +117,7 @@ public static class ChapterSceneBuilder
             SpawnPoint = spawn.Transform,
         });
         go.SetActive(false);
+        SceneSwitches.AddEnvironment(go, entry.Environment, go.Name);
 
         // The player's cover chain along the mission's cover points (player content), waiting on the mission's
         // soldiers (enemy content).

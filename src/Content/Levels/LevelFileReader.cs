@@ -54,6 +54,7 @@ public static class LevelFileReader
             var description = f.String(root, "", "description");
             var scene = f.String(root, "", "scene");
             var palette = ReadPalette(f, root);
+            var cullDistances = SceneSwitchReader.CullDistances(f, root);
             var levels = f.Required(root, "", "levels", JsonValueKind.Array);
             if (levels.GetArrayLength() != LevelsPerChapter)
             {
@@ -73,7 +74,7 @@ public static class LevelFileReader
                 entries.Add(ReadLevel(f, level, objectiveNames, i == LevelsPerChapter - 1));
             }
 
-            return new ChapterFile(fileName, title, description, scene, palette, entries);
+            return new ChapterFile(fileName, title, description, scene, palette, entries) { CullDistances = cullDistances };
         }
     }
 
@@ -151,7 +152,10 @@ public static class LevelFileReader
             f.Bool(mission, at, "finalChapter"),
             intro,
             chain,
-            f.Has(mission, "chase") ? ChaseReader.Read(f, mission, chain) : null);
+            f.Has(mission, "chase") ? ChaseReader.Read(f, mission, chain) : null)
+        {
+            Environment = SceneSwitchReader.Environment(f, mission, at),
+        };
     }
 
     // A soldier's cover side, bullet damage and health may be left out for its kind's own.

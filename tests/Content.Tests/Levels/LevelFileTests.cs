@@ -38,6 +38,10 @@ public sealed class LevelFileTests
     [InlineData("=[[1, 2]]", "levels[13].mission.covers[0].enemies[6].route", "mission 14 (\"Quarry Gate\"): field \"mission.covers[0].enemies[6].route[0]\" should be three numbers [x, y, z], not 2")]
     [InlineData("=\"helicopter\"", "levels[13].mission.covers[0].enemies[6].riders[0].kind", "mission 14 (\"Quarry Gate\"): field \"mission.covers[0].enemies[6].riders[0].kind\" is a helicopter; a jeep's riders are soldiers")]
     [InlineData("=[]", "levels[0].mission.covers[0].enemies[0].riders", "mission 1 (\"Dust Road\"): field \"mission.covers[0].enemies[0].riders\" is only for a jeep, not a rifleman")]
+    [InlineData("=[{\"layer\": 32, \"distance\": 50}]", "cullDistances", "chapter: field \"cullDistances[0].layer\"")]
+    [InlineData("=[{\"layer\": 8, \"distance\": -1}]", "cullDistances", "chapter: field \"cullDistances[0].distance\"")]
+    [InlineData("={\"show\": [\"/Scenery\"]}", "levels[0].mission.environment", "mission 1 (\"Dust Road\"): field \"mission.environment.show[0]\" is \"/Scenery\"")]
+    [InlineData("={\"hide\": [3]}", "levels[0].mission.environment", "mission 1 (\"Dust Road\"): field \"mission.environment.hide[0]\" should be")]
     public void ABadLevelFileIsReportedWithTheFileTheMissionAndTheField(string fault, string path, string expected)
     {
         var root = JsonNode.Parse(Packed(0))!;
