@@ -26,7 +26,11 @@ internal static class HealthBarTemplate
         group.BlocksRaycasts = false;
         group.Interactable = false;
 
-        var name = HudStyle.Outlined(RectTransform.Create("Name", root).Place(Vector2.Zero, Vector2.Zero, new Vector2(170f, 28f)), null, 20f, TextAlignment.MiddleCenter);
+        // A drop shadow rather than an outline: a fight shows twenty-odd names at once, and an outlined letter is
+        // drawn ten times over where a shadowed one is drawn twice.
+        var name = UiKit.Label(RectTransform.Create("Name", root).Place(Vector2.Zero, Vector2.Zero, new Vector2(170f, 28f)), null, 20f, TextAlignment.MiddleCenter);
+        name.ShadowColor = new Color(0f, 0f, 0f, 0.9f);
+        name.ShadowOffset = new Vector2(1.5f, 1.5f);
         var back = RectTransform.Create("Back", root).Place(Vector2.Zero, new Vector2(10f, 32f), new Vector2(150f, 16f));
         UiKit.Panel(back, Color.FromHex("#0E131AD9"), SpriteNames.Bar).RaycastTarget = false;
         var trail = Fill(back, "Trail", Color.FromHex("#F2F4F7B3"));
