@@ -7,7 +7,8 @@ namespace Hardpoint.Content.Enemies;
 /// <summary>
 /// An enemy jeep bringing soldiers to a fight: it waits with its engine off until the player reaches its cover
 /// (<see cref="Arrive"/>), drives its route, and its riders jump out once it stops. They jump out too if the jeep
-/// is wrecked or held up on the way, so the player's cover never waits on soldiers who cannot come.
+/// is wrecked or held up on the way, so the player's cover never waits on soldiers who cannot come. Once they
+/// are out the jeep stays parked for good.
 /// </summary>
 public sealed class TroopDrop : Component
 {
@@ -57,14 +58,24 @@ public sealed class TroopDrop : Component
         var routeDone = vehicle.wayPoint is { } route && route.currentWayPoint >= route.wayPoints.Count;
         if (wrecked || secondsAboard >= MostSecondsAboard || (routeDone && vehicle.vehicleSpeed < StoppedSpeed))
         {
-            Drop();
+            Drop(wrecked);
         }
     }
 
-    private void Drop()
+    // A wrecked jeep goes quiet; a sound one parks where it stopped with its engine running and stays there, a
+    // target in the sights of the cover until the player kills it.
+    private void Drop(bool wrecked)
     {
         dropped = true;
-        vehicle?.StopEngine();
+        if (wrecked)
+        {
+            vehicle?.StopEngine();
+        }
+        else
+        {
+            vehicle?.Park();
+        }
+
         foreach (var rider in riders)
         {
             rider.SetActive(true);

@@ -30,12 +30,15 @@ public static class VehiclePrefab
         var go = new GameObject(name + " (" + k.Name + ")", parent);
         go.SetActive(false);
         go.Transform.SetPositionAndRotation(start, rotation);
-        go.AddComponent(new BoxCollider { Size = k.Body, Center = new Vector3(0f, k.WheelRadius + k.Body.Y / 2f, 0f) });
         // Air and rolling drag set the top speed: about 12 m/s for a pickup and 8 m/s for a loaded truck.
         go.AddComponent(new Rigidbody { Mass = k.Mass, Drag = 0.25f, AngularDrag = 0.5f });
         var health = go.AddComponent(new ObjectHealth { startingHealth = k.Health, currentHealth = k.Health, healthBarOffset = new Vector3(0f, 3f, 0f), deathSound = "Explosion" });
         go.AddComponent(new AIActor { actorName = name, actorID = EnemySoldierPrefab.EnemyTeam, actor = ActorType.Object });
-        go.AddComponent(new BodyPart { bodyPartName = "Body", dmgMultiplier = 1 });
+        // The hull is a hit zone on a child of the body: a hit zone sharing the vehicle's own object would take
+        // its rigid body for a limb and fling the whole vehicle down the line of every shot that lands.
+        var hull = new GameObject("Hull", go.Transform);
+        hull.AddComponent(new BoxCollider { Size = k.Body, Center = new Vector3(0f, k.WheelRadius + k.Body.Y / 2f, 0f) });
+        hull.AddComponent(new BodyPart { bodyPartName = "Body", dmgMultiplier = 1 });
         var com = new GameObject("Centre of mass", go.Transform).Transform;
         com.LocalPosition = new Vector3(0f, k.WheelRadius * 0.6f, 0f);
         Dress(go.Transform, k);

@@ -33,13 +33,25 @@ public sealed partial class VehicleAI
     public void StartEngine()
     {
         isActive = true;
+        parked = false;
         vehicleSound?.StartSound();
     }
 
     public void StopEngine()
     {
         isActive = false;
+        parked = false;
         vehicleSound?.StopSound();
+    }
+
+    /// <summary>Stops where it is for good: brakes held hard, no drive, the engine left idling.</summary>
+    public void Park()
+    {
+        isActive = false;
+        parked = true;
+        braking = true;
+        h = 0f;
+        v = 0f;
     }
 
     /// <summary>Blows the vehicle apart: the wheels fly off on their own and the body is thrown up.</summary>

@@ -22,6 +22,7 @@ public sealed partial class VehicleAI : Component
     public ObjectEvent OnVehicleEnter = new();
     public ObjectEvent OnVehicleExit = new();
     public bool isActive;
+    public bool parked;
     public bool interactable = true;
     public bool isAI;
     public bool isLoop;
@@ -64,12 +65,21 @@ public sealed partial class VehicleAI : Component
             return;
         }
 
+        // With the engine off the drive is cut as well as braked: a throttle left on from the road would
+        // otherwise outpull the brakes and carry the vehicle away. A parked one holds hard with its engine idling.
         if (!isActive)
         {
             for (var i = 0; i < wheelsCols.Length; i++)
             {
                 FollowWheel(i);
-                wheelsCols[i].BrakeTorque = foreceAmount;
+                wheelsCols[i].MotorTorque = 0f;
+                wheelsCols[i].BrakeTorque = parked ? foreceAmount * BrakeFactor : foreceAmount;
+            }
+
+            if (parked && rigid is not null)
+            {
+                vehicleSpeed = rigid.Velocity.Length();
+                vehicleSound?.Tick(rigid.Velocity);
             }
 
             return;

@@ -32,6 +32,9 @@ internal sealed class LevelInspector(string where, LevelEntry level, NavGrid gri
     // half cut off by it, and a fair player cannot swing the sights onto it.
     private const float AimEdgeMarginDegrees = 4f;
 
+    /// <summary>How near the cover a vehicle may end its route at least, in metres.</summary>
+    public const float MinVehicleStopDistance = 20f;
+
     private const int GeometryMask = Physics.DefaultRaycastLayers & ~(1 << EnemySoldierPrefab.BodyLayer);
 
     private float Range => level.LevelType == 1 ? 150f : 80f;
@@ -99,6 +102,7 @@ internal sealed class LevelInspector(string where, LevelEntry level, NavGrid gri
             Drives(at, route);
             InSight(at + " at the end of its route", eyes, route[^1] + Vector3.UnitY, [0.4f, 1.2f]);
             InReach(at + " at the end of its route", cover, eyes[0], route[^1]);
+            ParksClear(at, eyes[0], route[^1]);
             return;
         }
 
@@ -119,15 +123,34 @@ internal sealed class LevelInspector(string where, LevelEntry level, NavGrid gri
         InReach(at, cover, eyes[0], post);
     }
 
+    // A vehicle parked close under the cover sits below the lowest the view tilts there, out of every shot's reach.
+    private void ParksClear(string at, Vector3 eye, Vector3 stop)
+    {
+        var distance = Vector3.Distance(eye with { Y = 0f }, stop with { Y = 0f });
+        if (distance < MinVehicleStopDistance)
+        {
+            Fault(at + string.Create(CultureInfo.InvariantCulture, $" stops {distance:0.#} m from the cover, closer than {MinVehicleStopDistance} m"));
+        }
+
+        var tilt = MathF.Atan2(stop.Y + 1f - eye.Y, MathF.Max(distance, 1e-3f)) * 180f / MathF.PI;
+        var values = Tuning();
+        if (tilt < values.minAngle || tilt > values.maxAngle)
+        {
+            Fault(at + string.Create(CultureInfo.InvariantCulture, $" stops at a tilt of {tilt:0.#} degrees from the cover; the view tilts only from {values.minAngle:0.#} to {values.maxAngle:0.#} there"));
+        }
+    }
+
+    private CameraValues Tuning() => level.LevelType switch
+    {
+        0 => CameraTunings.Normal(),
+        2 => CameraTunings.MachineGun(),
+        _ => CameraTunings.Sniper(),
+    };
+
     // The cover's look angle of 180 looks straight down its aim; the window is the tuning's limits round it.
     private void InReach(string at, CoverPoint cover, Vector3 eye, Vector3 target)
     {
-        var values = level.LevelType switch
-        {
-            0 => CameraTunings.Normal(),
-            2 => CameraTunings.MachineGun(),
-            _ => CameraTunings.Sniper(),
-        };
+        var values = Tuning();
         var forward = cover.Transform.Forward with { Y = 0f };
         var toward = (target - eye) with { Y = 0f };
         if (toward.LengthSquared() < 1e-6f || forward.LengthSquared() < 1e-6f)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hardpoint.Content.Enemies;
 using Hardpoint.Content.Mission;
+using Hardpoint.Game.Combat;
 using Hardpoint.Game.Mission;
 using Hardpoint.Platform.Scenes;
 using Hardpoint.Platform.Services;
@@ -12,7 +13,7 @@ namespace Hardpoint.Content.Tests.Levels;
 public sealed class TroopDropTests
 {
     [Fact]
-    public void AJeepDrivesInWhenThePlayerReachesItsCoverAndLetsItsRidersOutWhereItStops()
+    public void AJeepDrivesInWhenThePlayerReachesItsCoverLetsItsRidersOutWhereItStopsAndStaysParked()
     {
         var folder = Directory.CreateTempSubdirectory("hardpoint-jeep-").FullName;
         PersistentData.Directory = folder;
@@ -38,6 +39,22 @@ public sealed class TroopDropTests
             Assert.True(drop.secondsAboard < TroopDrop.MostSecondsAboard, "the jeep should reach its place rather than be waited out");
             Assert.InRange(Vector3.Distance(drop.Transform.Position with { Y = 0f }, stop), 0f, 8f);
             Assert.All(drop.riders, r => Assert.True(r.ActiveSelf));
+
+            // Parked for good: a burst of rounds into the hull from the cover neither shoves it nor starts it again.
+            var vehicle = drop.vehicle!;
+            Assert.True(vehicle.parked && !vehicle.isActive, "the jeep should park, engine idling, once its riders are out");
+            var hull = vehicle.GameObject.GetComponentInChildren<BodyPart>()!;
+            var health = vehicle.GetComponent<ObjectHealth>()!;
+            var parkedAt = drop.Transform.Position;
+            for (var i = 0; i < 20 && !health.IsDead; i++)
+            {
+                hull.DealDamage(new Hit(1, 0, parkedAt - Vector3.Zero, 1f, null));
+                run.Step();
+            }
+
+            run.StepFrames(60 * 10);
+            Assert.False(health.IsDead);
+            Assert.InRange(Vector3.Distance(drop.Transform.Position, parkedAt), 0f, 1f);
         }
         finally
         {
