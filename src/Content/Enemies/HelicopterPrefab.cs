@@ -30,12 +30,15 @@ public static class HelicopterPrefab
         var go = new GameObject(entry.Name + " (helicopter)", parent);
         go.SetActive(false);
         go.Transform.SetPositionAndRotation(place + OffStage, entry.Pose.Rotation);
-        go.AddComponent(new BoxCollider { Size = new Vector3(2.2f, 2.2f, 7f), Center = new Vector3(0f, 1.2f, 0f) });
         go.AddComponent(new Rigidbody { Mass = 1f, UseGravity = false, Drag = 1.2f, AngularDrag = 2f, Constraints = RigidbodyConstraints.FreezeRotation });
         var hull = entry.Health ?? Health;
         var health = go.AddComponent(new ObjectHealth { startingHealth = hull, currentHealth = hull, healthBarOffset = new Vector3(0f, 3.5f, 0f), deathSound = "Explosion" });
         go.AddComponent(new AIActor { actorName = entry.Name, actorID = EnemySoldierPrefab.EnemyTeam, actor = ActorType.Object });
-        go.AddComponent(new BodyPart { bodyPartName = "Hull", dmgMultiplier = 1 });
+        // The hull's hit zone sits on a child: a zone on the body itself would be taken for a ragdoll limb, and every
+        // bullet would throw the gunship across the sky.
+        var hullZone = new GameObject("Hull", go.Transform);
+        hullZone.AddComponent(new BoxCollider { Size = new Vector3(2.2f, 2.2f, 7f), Center = new Vector3(0f, 1.2f, 0f) });
+        hullZone.AddComponent(new BodyPart { bodyPartName = "Hull", dmgMultiplier = 1 });
         HelicopterModel.Build(go.Transform, out var mainRotor, out var tailRotor, out var muzzle);
         var gun = muzzle.Transform.Parent!.GameObject.AddComponent(new Weapon
         {
