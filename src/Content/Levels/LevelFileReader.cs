@@ -24,6 +24,9 @@ public static class LevelFileReader
     public static readonly IReadOnlyDictionary<string, string> SetPieceKinds =
         new[] { "sandbags", "wall", "tallWall", "crate", "barrel", "house", "rock", "tree", "tower", "truck", "car", "lowWall" }.ToDictionary(n => n, StringComparer.Ordinal);
 
+    /// <summary>Secondary objectives a level may list: with the primary one they make the result screen's three stars.</summary>
+    public const int MaxSecondaryObjectives = 2;
+
     private static readonly Dictionary<string, int> LevelKinds = new(StringComparer.Ordinal) { ["normal"] = 0, ["sniper"] = 1, ["machineGun"] = 2 };
 
     private static readonly Dictionary<string, LevelCompletetype> LevelEnds = new(StringComparer.Ordinal)
@@ -82,6 +85,12 @@ public static class LevelFileReader
     {
         var objectives = new List<string>();
         var list = f.Required(level, "", "objectives", JsonValueKind.Array);
+        if (list.GetArrayLength() > MaxSecondaryObjectives)
+        {
+            throw f.Fail("objectives", "lists " + list.GetArrayLength() + " objectives; a level has at most " + MaxSecondaryObjectives
+                + " besides eliminating every enemy, one star each on the result screen's three");
+        }
+
         for (var i = 0; i < list.GetArrayLength(); i++)
         {
             var name = f.Expect(list[i], "objectives[" + i + "]", JsonValueKind.String).GetString()!;

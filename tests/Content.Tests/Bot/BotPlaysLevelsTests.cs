@@ -7,14 +7,12 @@ using Hardpoint.Testing;
 
 namespace Hardpoint.Content.Tests.Bot;
 
-/// <summary>The bot plays a sample of the campaign, one level of each chapter and of each kind, and wins each.</summary>
+/// <summary>The bot plays a sample of the campaign, one level of each chapter and of each kind (a chase among them), and wins each.</summary>
 [Collection("Game")]
 public sealed class BotPlaysLevelsTests
 {
     // Twenty game-minutes: the bot's own cap on a level.
     private const int MaxFrames = 20 * 60 * 60;
-
-    private const string JeepUnderTheGun = "the last enemy, a pickup, parks right under the player's machine-gun post, far below the lowest the post's view tilts, so no shot can reach it";
 
     [Theory]
     [InlineData(0, 1)]
@@ -26,7 +24,9 @@ public sealed class BotPlaysLevelsTests
     [InlineData(6, 2)]
     [InlineData(7, 0)]
     [InlineData(2, 4)]
-    [InlineData(6, 13, Skip = JeepUnderTheGun)]
+    [InlineData(3, 7)]
+    [InlineData(6, 13)]
+    [InlineData(1, 6)]
     public void TheBotWinsTheLevel(int chapter, int level)
     {
         var folder = Directory.CreateTempSubdirectory("hardpoint-bot-").FullName;

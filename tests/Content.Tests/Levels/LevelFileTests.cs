@@ -42,6 +42,7 @@ public sealed class LevelFileTests
     [InlineData("=[{\"layer\": 8, \"distance\": -1}]", "cullDistances", "chapter: field \"cullDistances[0].distance\"")]
     [InlineData("={\"show\": [\"/Scenery\"]}", "levels[0].mission.environment", "mission 1 (\"Dust Road\"): field \"mission.environment.show[0]\" is \"/Scenery\"")]
     [InlineData("={\"hide\": [3]}", "levels[0].mission.environment", "mission 1 (\"Dust Road\"): field \"mission.environment.hide[0]\" should be")]
+    [InlineData("=[\"headShots1\", \"accuracy50\", \"shots60\"]", "levels[0].objectives", "mission 1 (\"Dust Road\"): field \"objectives\" lists 3 objectives; a level has at most 2")]
     public void ABadLevelFileIsReportedWithTheFileTheMissionAndTheField(string fault, string path, string expected)
     {
         var root = JsonNode.Parse(Packed(0))!;
