@@ -4,12 +4,18 @@ using Hardpoint.Platform.Core;
 namespace Hardpoint.Content.Audio;
 
 /// <summary>
-/// The game's sounds as named resources ("Audio/RifleShot"). Each is synthesised from its recipe the first time it
-/// is loaded in a run and kept for the rest of it.
+/// The game's sounds as named resources ("Audio/RifleShot"). Each is synthesised from its recipe once per process,
+/// in the background from the moment the sounds are first registered, and handed to every run that loads it.
 /// </summary>
 public static class AudioContent
 {
     private static readonly Dictionary<string, Func<float[]>> Recipes = BuildRecipes();
+
+    // A death cry takes 50–100 ms to synthesise: made on first use it stalled the frame of a run's first kills. The
+    // recipes are pure, so every sound is made once on the thread pool as the game starts, and a sound wanted
+    // sooner waits only for the rest of its own synthesis.
+    private static readonly Lazy<Dictionary<string, Task<float[]>>> Synthesised =
+        new(() => Recipes.ToDictionary(recipe => recipe.Key, recipe => Task.Run(recipe.Value), StringComparer.Ordinal));
 
     /// <summary>The names of every sound, without the "Audio/" prefix.</summary>
     public static IReadOnlyCollection<string> Names => Recipes.Keys;
@@ -20,9 +26,11 @@ public static class AudioContent
     /// <summary>Registers every sound with the current run.</summary>
     public static void Install()
     {
-        foreach (var (name, recipe) in Recipes)
+        var sounds = Synthesised.Value;
+        foreach (var name in Recipes.Keys)
         {
-            Runtime.Current.Resources.Register(AudioClip.ResourcePrefix + name, () => new AudioClip(name, recipe()));
+            var samples = sounds[name];
+            Runtime.Current.Resources.Register(AudioClip.ResourcePrefix + name, () => new AudioClip(name, samples.GetAwaiter().GetResult()));
         }
     }
 
