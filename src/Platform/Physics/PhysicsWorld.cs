@@ -37,6 +37,7 @@ public sealed class PhysicsWorld : IEngineService, IDisposable
         Queries = new PhysicsQueries(this);
         Contacts = new ContactTracker(this);
         Joints = new JointRegistry(this);
+        PhysicsWarmup.Start();
     }
 
     /// <summary>Gravity in m/s².</summary>
