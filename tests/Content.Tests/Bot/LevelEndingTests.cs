@@ -1,9 +1,7 @@
-using Hardpoint.Content.Mission;
 using Hardpoint.Game.Combat;
 using Hardpoint.Game.Enemies;
 using Hardpoint.Game.Mission;
 using Hardpoint.Platform.Core;
-using Hardpoint.Platform.Scenes;
 using Hardpoint.Platform.Services;
 using Hardpoint.Testing;
 
@@ -20,10 +18,7 @@ public sealed class LevelEndingTests : IDisposable
     {
         PersistentData.Directory = folder;
         run = new TestRuntime(seed: 3);
-        GameContent.Install();
-        SceneManager.LoadStartupScene(GameContent.StartupScene);
-        Assert.Null(LevelLauncher.Start(0, 0));
-        run.StepUntil(() => GameManager.Instance is { updates.Length: > 0 }, 600, "level 1 to start");
+        GameLevel.Start(run, 0, 0, 600);
         run.StepUntil(() => FirstEnemy()?.weaponManager?.Weapon is not null, 600, "an enemy with a gun");
     }
 

@@ -1,11 +1,8 @@
 using System.Numerics;
-using Hardpoint.Content.Mission;
 using Hardpoint.Game.Combat;
 using Hardpoint.Game.Enemies;
-using Hardpoint.Game.Mission;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Physics;
-using Hardpoint.Platform.Scenes;
 using Hardpoint.Testing;
 
 namespace Hardpoint.Content.Tests.Combat;
@@ -17,10 +14,7 @@ public sealed class DroppedGunTests
     public void ADeadSoldiersGunFallsFromItsHandsAndComesToRestOnTheGroundBesideIt()
     {
         using var run = new TestRuntime();
-        GameContent.Install();
-        SceneManager.LoadStartupScene(GameContent.StartupScene);
-        Assert.Null(LevelLauncher.Start(0, 0));
-        run.StepUntil(() => GameManager.Instance is { updates.Length: > 0 }, 400, "level 1 to start");
+        GameLevel.Start(run, 0, 0);
         var soldier = EngineObject.FindObjectsByType<AICharacter>()[0];
         var gun = soldier.weaponManager!.Weapon!;
         run.StepFrames(30);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hardpoint.Content.Mission;
 using Hardpoint.Game.Combat;
 using Hardpoint.Game.Enemies;
 using Hardpoint.Game.Hud;
@@ -159,8 +158,7 @@ public sealed class LevelGunTests : IDisposable
 
     private Weapon Start(int level)
     {
-        Assert.Null(LevelLauncher.Start(0, level));
-        run.StepUntil(() => GameManager.Instance is { updates.Length: > 0 }, 600, "level " + (level + 1) + " to start");
+        GameLevel.Enter(run, 0, level, 600);
         run.StepUntil(() => Player.weaponManager?.Weapon is not null, 60, "the player to hold a gun");
         return Player.weaponManager!.Weapon!;
     }

@@ -1,10 +1,8 @@
 using Hardpoint.Content.Enemies;
-using Hardpoint.Content.Mission;
 using Hardpoint.Game.Enemies;
 using Hardpoint.Game.Mission;
 using Hardpoint.Game.Player;
 using Hardpoint.Platform.Core;
-using Hardpoint.Platform.Scenes;
 using Hardpoint.Platform.Services;
 using Hardpoint.Testing;
 
@@ -21,10 +19,7 @@ public sealed class ChaseLevelTests
         try
         {
             using var run = new TestRuntime();
-            GameContent.Install();
-            SceneManager.LoadStartupScene(GameContent.StartupScene);
-            Assert.Null(LevelLauncher.Start(1, 6));
-            run.StepUntil(() => GameManager.Instance is { updates.Length: > 0 }, 400, "the chase level to start");
+            GameLevel.Start(run, 1, 6);
 
             var chase = JeepManager.Instance!;
             var jeep = GameObject.FindWithTag(ChaseBuilder.PlayerJeepTag)!.GetComponent<Jeep>()!;

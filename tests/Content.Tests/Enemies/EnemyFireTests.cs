@@ -1,7 +1,5 @@
-using Hardpoint.Content.Mission;
 using Hardpoint.Game.Mission;
 using Hardpoint.Platform.Input;
-using Hardpoint.Platform.Scenes;
 using Hardpoint.Platform.Services;
 using Hardpoint.Testing;
 using CharacterController = Hardpoint.Game.Player.CharacterController;
@@ -23,10 +21,7 @@ public sealed class EnemyFireTests
         try
         {
             using var run = new TestRuntime(seed: 3);
-            GameContent.Install();
-            SceneManager.LoadStartupScene(GameContent.StartupScene);
-            Assert.Null(LevelLauncher.Start(0, 0));
-            run.StepUntil(() => GameManager.Instance is { updates.Length: > 0 }, 400, "level 1 to start");
+            GameLevel.Start(run, 0, 0);
             var player = GameManager.Instance!.playerMain!.GetComponent<CharacterController>()!;
             run.StepUntil(() => player.InCover, 60 * 30, "the player to reach the first cover");
             var health = player.health!;

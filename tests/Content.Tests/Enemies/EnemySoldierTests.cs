@@ -1,12 +1,10 @@
 using System.Numerics;
 using Hardpoint.Content.Enemies;
-using Hardpoint.Content.Mission;
 using Hardpoint.Game.Combat;
 using Hardpoint.Game.Enemies;
 using Hardpoint.Game.Mission;
 using Hardpoint.Game.Player;
 using Hardpoint.Platform.Core;
-using Hardpoint.Platform.Scenes;
 using Hardpoint.Testing;
 using CharacterController = Hardpoint.Game.Player.CharacterController;
 
@@ -19,10 +17,7 @@ public sealed class EnemySoldierTests
     public void MiddleEastLevelOneIsAFightThatHoldsThePlayerUntilTheCoverIsClear()
     {
         using var run = new TestRuntime();
-        GameContent.Install();
-        SceneManager.LoadStartupScene(GameContent.StartupScene);
-        Assert.Null(LevelLauncher.Start(0, 0));
-        run.StepUntil(() => GameManager.Instance is { updates.Length: > 0 }, 400, "level 1 to start");
+        GameLevel.Start(run, 0, 0);
         var player = GameObject.FindWithTag(Statics.Instance.playerTag)!.GetComponent<CharacterController>()!;
         var chain = EngineObject.FindAnyObjectByType<CoverHandler>()!;
         var effects = CombatEffects.Instance!;
@@ -62,10 +57,7 @@ public sealed class EnemySoldierTests
     public void WhenTheLevelIsOverEverySoldierDropsItsAimInOneFrame()
     {
         using var run = new TestRuntime();
-        GameContent.Install();
-        SceneManager.LoadStartupScene(GameContent.StartupScene);
-        Assert.Null(LevelLauncher.Start(0, 0));
-        run.StepUntil(() => GameManager.Instance is { updates.Length: > 0 }, 400, "level 1 to start");
+        GameLevel.Start(run, 0, 0);
         var soldiers = EngineObject.FindObjectsByType<AICharacter>();
         run.StepUntil(() => soldiers.Count(s => s.controller!.inp.fire > 0.5f) >= 2, 60 * 30, "two soldiers to raise their aim");
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hardpoint.Content.Mission;
 using Hardpoint.Game.Combat;
 using Hardpoint.Game.Enemies;
 using Hardpoint.Game.Hud;
@@ -27,10 +26,7 @@ public sealed class HudFightTests : IDisposable
     {
         PersistentData.Directory = folder;
         run = new TestRuntime();
-        GameContent.Install();
-        SceneManager.LoadStartupScene(GameContent.StartupScene);
-        Assert.Null(LevelLauncher.Start(0, 0));
-        run.StepUntil(() => GameManager.Instance is { updates.Length: > 0 }, 400, "level 1 to start");
+        GameLevel.Start(run, 0, 0);
     }
 
     public void Dispose()

@@ -1,12 +1,10 @@
 using Hardpoint.Content.Hud;
-using Hardpoint.Content.Mission;
 using Hardpoint.Game.Combat;
 using Hardpoint.Game.Hud;
 using Hardpoint.Game.Mission;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Input;
 using Hardpoint.Platform.Rendering;
-using Hardpoint.Platform.Scenes;
 using Hardpoint.Platform.Services;
 using Hardpoint.Platform.UI;
 using Hardpoint.Testing;
@@ -23,10 +21,7 @@ public sealed class HudSceneTests : IDisposable
     {
         PersistentData.Directory = folder;
         run = new TestRuntime();
-        GameContent.Install();
-        SceneManager.LoadStartupScene(GameContent.StartupScene);
-        Assert.Null(LevelLauncher.Start(0, 0));
-        run.StepUntil(() => GameManager.Instance is { updates.Length: > 0 }, 400, "level 1 to start");
+        GameLevel.Start(run, 0, 0);
     }
 
     public void Dispose()

@@ -19,11 +19,7 @@ public sealed class LevelStartTests
         try
         {
             using var run = new TestRuntime();
-            GameContent.Install();
-            SceneManager.LoadStartupScene(GameContent.StartupScene);
-
-            Assert.Null(LevelLauncher.Start(0, 0));
-            run.StepUntil(() => GameManager.Instance is { updates.Length: > 0 }, 400, "level 1 to start");
+            GameLevel.Start(run, 0, 0);
 
             var mission = MissionManager.Instance!.currentMission!;
             Assert.Equal("MiddleEast", SceneManager.GetActiveScene().Name);

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Hardpoint.Content.Enemies;
-using Hardpoint.Content.Mission;
 using Hardpoint.Game.Combat;
 using Hardpoint.Game.Mission;
-using Hardpoint.Platform.Scenes;
 using Hardpoint.Platform.Services;
 using Hardpoint.Testing;
 
@@ -20,10 +18,7 @@ public sealed class TroopDropTests
         try
         {
             using var run = new TestRuntime();
-            GameContent.Install();
-            SceneManager.LoadStartupScene(GameContent.StartupScene);
-            Assert.Null(LevelLauncher.Start(0, 13));
-            run.StepUntil(() => GameManager.Instance is { updates.Length: > 0 }, 400, "the mounted-gun level to start");
+            GameLevel.Start(run, 0, 13);
 
             var drop = MissionManager.Instance!.currentMission!.GameObject.GetComponentsInChildren<TroopDrop>()[0];
             var start = drop.Transform.Position;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hardpoint.Content.Mission;
 using Hardpoint.Content.Player;
 using Hardpoint.Game.Combat;
 using Hardpoint.Game.Mission;
@@ -60,8 +59,7 @@ public sealed class PlayerContentTests : IDisposable
         var catalogue = Runtime.Current.Resources.Load<LevelsResources>(LevelsResources.ResourceName)!;
         catalogue.chapters[0].levels[0].levelType = levelType;
         SceneManager.LoadStartupScene(GameContent.StartupScene);
-        Assert.Null(LevelLauncher.Start(0, 0));
-        run.StepUntil(() => GameManager.Instance is { updates.Length: > 0 }, 400, "level 1 to start");
+        GameLevel.Enter(run, 0, 0);
 
         var player = GameObject.FindWithTag(Statics.Instance.playerTag)!.GetComponent<CharacterController>()!;
         var chain = EngineObject.FindAnyObjectByType<CoverHandler>()!;
