@@ -31,7 +31,7 @@ internal static class ChaseReader
         var length = ChaseEntry.LengthOf(path);
         var cruise = f.Number(chase, At, "cruiseSpeed", 1f, 40f);
 
-        var jeeps = ReadList(f, chase, "jeeps", (j, p) =>
+        var jeeps = f.Objects(chase, At, "jeeps", (j, p) =>
         {
             var own = f.Has(j, "path") ? ReadPath(f, j, p) : null;
             var chaseSpeed = f.Number(j, p, "chaseSpeed", 1f, 80f);
@@ -49,9 +49,9 @@ internal static class ChaseReader
                 CoverIndex(f, j, p, covers.Count));
         });
 
-        var blocks = ReadList(f, chase, "roadBlocks", (b, p) =>
+        var blocks = f.Objects(chase, At, "roadBlocks", (b, p) =>
         {
-            var soldiers = ReadList(f, b, p, "soldiers", (s, sp) => new EnemyEntry(
+            var soldiers = f.Objects(b, p, "soldiers", (s, sp) => new EnemyEntry(
                 f.Choice(s, sp, "kind", SoldierKinds, "soldier kind"),
                 f.String(s, sp, "name"),
                 f.Pose(s, sp, "pose")));
@@ -63,7 +63,7 @@ internal static class ChaseReader
             return new RoadBlockEntry(f.Number(b, p, "at", 0f, length), soldiers, CoverIndex(f, b, p, covers.Count));
         });
 
-        var triggers = ReadList(f, chase, "triggers", (t, p) =>
+        var triggers = f.Objects(chase, At, "triggers", (t, p) =>
         {
             var action = f.Choice(t, p, "action", Actions, "trigger action");
             var count = action switch
@@ -161,18 +161,4 @@ internal static class ChaseReader
 
     private static int CoverIndex(FieldReader f, JsonElement parent, string path, int covers) => f.Integer(parent, path, "cover", 0, covers - 1);
 
-    private static List<T> ReadList<T>(FieldReader f, JsonElement parent, string name, Func<JsonElement, string, T> read) => ReadList(f, parent, At, name, read);
-
-    private static List<T> ReadList<T>(FieldReader f, JsonElement parent, string path, string name, Func<JsonElement, string, T> read)
-    {
-        var array = f.Required(parent, path, name, JsonValueKind.Array);
-        var result = new List<T>(array.GetArrayLength());
-        for (var i = 0; i < array.GetArrayLength(); i++)
-        {
-            var itemPath = path + "." + name + "[" + i + "]";
-            result.Add(read(f.Expect(array[i], itemPath, JsonValueKind.Object), itemPath));
-        }
-
-        return result;
-    }
 }

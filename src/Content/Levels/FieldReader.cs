@@ -118,6 +118,20 @@ internal sealed class FieldReader
         return value;
     }
 
+    /// <summary>Reads a required array of objects, each with <paramref name="read"/> given the object and its path.</summary>
+    public List<T> Objects<T>(JsonElement parent, string path, string name, Func<JsonElement, string, T> read)
+    {
+        var array = Required(parent, path, name, JsonValueKind.Array);
+        var result = new List<T>(array.GetArrayLength());
+        for (var i = 0; i < array.GetArrayLength(); i++)
+        {
+            var itemPath = path + "." + name + "[" + i + "]";
+            result.Add(read(Expect(array[i], itemPath, JsonValueKind.Object), itemPath));
+        }
+
+        return result;
+    }
+
     public LevelFileException Fail(string path, string problem) => new(fileName + ": " + Where + ": field \"" + path + "\" " + problem);
 
     public static string Join(string path, string name) => path.Length == 0 ? name : path + "." + name;

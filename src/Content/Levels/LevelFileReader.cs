@@ -145,8 +145,8 @@ public static class LevelFileReader
                 f.Pose(cover, path, "pose"),
                 f.Choice(cover, path, "type", CoverTypes, "cover type"),
                 f.Bool(cover, path, "final"),
-                ReadList(f, cover, path, "enemies", (e, p) => ReadEnemy(f, e, p)),
-                ReadList(f, cover, path, "setPieces", (s, p) => new SetPieceEntry(f.Choice(s, p, "kind", SetPieceKinds, "set-piece kind"), f.Pose(s, p, "pose"), f.Vector(s, p, "size")))));
+                f.Objects(cover, path, "enemies", (e, p) => ReadEnemy(f, e, p)),
+                f.Objects(cover, path, "setPieces", (s, p) => new SetPieceEntry(f.Choice(s, p, "kind", SetPieceKinds, "set-piece kind"), f.Pose(s, p, "pose"), f.Vector(s, p, "size")))));
         }
 
         if (!chain[^1].Final)
@@ -208,7 +208,7 @@ public static class LevelFileReader
             throw f.Fail(path + ".riders", "is only for a jeep, not a " + kind);
         }
 
-        var riders = ReadList(f, e, path, "riders", (r, p) => ReadEnemy(f, r, p));
+        var riders = f.Objects(e, path, "riders", (r, p) => ReadEnemy(f, r, p));
         for (var i = 0; i < riders.Count; i++)
         {
             if (riders[i].Kind is "helicopter" or "jeep")
@@ -218,19 +218,6 @@ public static class LevelFileReader
         }
 
         return riders.Count <= MostRiders ? riders : throw f.Fail(path + ".riders", "has " + riders.Count + " soldiers; a jeep seats " + MostRiders);
-    }
-
-    private static List<T> ReadList<T>(FieldReader f, JsonElement parent, string path, string name, Func<JsonElement, string, T> read)
-    {
-        var array = f.Required(parent, path, name, JsonValueKind.Array);
-        var result = new List<T>(array.GetArrayLength());
-        for (var i = 0; i < array.GetArrayLength(); i++)
-        {
-            var itemPath = path + "." + name + "[" + i + "]";
-            result.Add(read(f.Expect(array[i], itemPath, JsonValueKind.Object), itemPath));
-        }
-
-        return result;
     }
 
     private static ChapterPalette ReadPalette(FieldReader f, JsonElement root)
