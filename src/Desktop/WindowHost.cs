@@ -206,7 +206,7 @@ public sealed class WindowHost : IDisposable
         // full-window pass for the software rasteriser.
         world.Present(width, height);
         labels.Draw(runtime, width, height);
-        Rlgl.DrawRenderBatchActive();
+        GlDirect.Submit();
         passes.Lap(FramePass.Present);
         ui.Draw(runtime, width, height);
         overlay.Draw(stats, world.DrawCalls, world.MeshCount, runtime.UpdateCount, world.TargetWidth, world.TargetHeight);

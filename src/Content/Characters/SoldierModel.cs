@@ -12,6 +12,9 @@ namespace Hardpoint.Content.Characters;
 /// </summary>
 public static class SoldierModel
 {
+    /// <summary>How far away (seen through a 60° lens) a soldier is drawn with its plainer shapes.</summary>
+    public const float FarDistance = 12f;
+
     private static readonly Lazy<Shapes> SharedShapes = new(() => new Shapes());
 
     /// <summary>Makes a dressed rig as a child of <paramref name="parent"/> (or at the scene's root) and returns it.</summary>
@@ -73,34 +76,50 @@ public static class SoldierModel
         }
     }
 
-    private static void Part(HumanoidRig rig, HumanBone bone, string name, Mesh mesh, Material material, Vector3 offset)
+    private static void Part(HumanoidRig rig, HumanBone bone, string name, Shape shape, Material material, Vector3 offset)
     {
         var go = new GameObject(name, rig.GetBone(bone)!);
         go.Transform.LocalPosition = offset;
-        go.AddComponent<MeshRenderer>().With(mesh, material);
+        var renderer = go.AddComponent<MeshRenderer>().With(shape.Near, material);
+        renderer.FarMesh = shape.Far;
+        renderer.FarDistance = FarDistance;
     }
+
+    // A shape close up and its plainer self for soldiers farther off, where a part is a few pixels across. Small
+    // trims (goggles, pads, pouches) are left off at a distance altogether.
+    private sealed record Shape(Mesh Near, Mesh Far);
 
     // Low-sided limbs and head: a level puts twenty-odd soldiers on screen, and every side is drawn twice, once for
     // the sun's shadow map and once lit.
     private sealed class Shapes
     {
-        public readonly Mesh Pelvis = Primitives.Box(new Vector3(0.34f, 0.2f, 0.22f), "Soldier pelvis");
-        public readonly Mesh Belt = Primitives.Box(new Vector3(0.36f, 0.05f, 0.24f), "Soldier belt");
-        public readonly Mesh Waist = Primitives.Box(new Vector3(0.3f, 0.2f, 0.2f), "Soldier waist");
-        public readonly Mesh Vest = Primitives.Box(new Vector3(0.42f, 0.34f, 0.28f), "Soldier vest");
-        public readonly Mesh Pouches = Primitives.Box(new Vector3(0.3f, 0.1f, 0.06f), "Soldier pouches");
-        public readonly Mesh Pack = Primitives.Box(new Vector3(0.3f, 0.3f, 0.1f), "Soldier pack");
-        public readonly Mesh Neck = Primitives.Cylinder(0.06f, 0.12f, 6, "Soldier neck");
-        public readonly Mesh Head = Primitives.Sphere(0.11f, 10, "Soldier head");
-        public readonly Mesh Helmet = Primitives.Frustum(0.145f, 0.11f, 0.11f, 10, "Soldier helmet");
-        public readonly Mesh Goggles = Primitives.Box(new Vector3(0.18f, 0.05f, 0.04f), "Soldier goggles");
-        public readonly Mesh UpperArm = Primitives.Capsule(0.06f, 0.32f, 6, "Soldier upper arm");
-        public readonly Mesh ShoulderPad = Primitives.Box(new Vector3(0.13f, 0.08f, 0.14f), "Soldier shoulder pad");
-        public readonly Mesh LowerArm = Primitives.Capsule(0.05f, 0.29f, 6, "Soldier forearm");
-        public readonly Mesh Hand = Primitives.Box(new Vector3(0.07f, 0.1f, 0.05f), "Soldier hand");
-        public readonly Mesh UpperLeg = Primitives.Capsule(0.085f, 0.48f, 6, "Soldier thigh");
-        public readonly Mesh LowerLeg = Primitives.Capsule(0.065f, 0.45f, 6, "Soldier shin");
-        public readonly Mesh KneePad = Primitives.Box(new Vector3(0.1f, 0.1f, 0.04f), "Soldier knee pad");
-        public readonly Mesh Boot = Primitives.Box(new Vector3(0.11f, 0.09f, 0.27f), "Soldier boot");
+        private static readonly Mesh Hidden = new("Soldier far trim", [], []);
+
+        public readonly Shape Pelvis = Both(Primitives.Box(new Vector3(0.34f, 0.2f, 0.22f), "Soldier pelvis"));
+        public readonly Shape Belt = Trim(Primitives.Box(new Vector3(0.36f, 0.05f, 0.24f), "Soldier belt"));
+        public readonly Shape Waist = Both(Primitives.Box(new Vector3(0.3f, 0.2f, 0.2f), "Soldier waist"));
+        public readonly Shape Vest = Both(Primitives.Box(new Vector3(0.42f, 0.34f, 0.28f), "Soldier vest"));
+        public readonly Shape Pouches = Trim(Primitives.Box(new Vector3(0.3f, 0.1f, 0.06f), "Soldier pouches"));
+        public readonly Shape Pack = Both(Primitives.Box(new Vector3(0.3f, 0.3f, 0.1f), "Soldier pack"));
+        public readonly Shape Neck = new(Primitives.Cylinder(0.06f, 0.12f, 6, "Soldier neck"), Primitives.Cylinder(0.06f, 0.12f, 4, "Soldier neck far"));
+        public readonly Shape Head = new(Primitives.Sphere(0.11f, 10, "Soldier head"), Primitives.Sphere(0.11f, 6, "Soldier head far"));
+        public readonly Shape Helmet = new(Primitives.Frustum(0.145f, 0.11f, 0.11f, 10, "Soldier helmet"), Primitives.Frustum(0.145f, 0.11f, 0.11f, 6, "Soldier helmet far"));
+        public readonly Shape Goggles = Trim(Primitives.Box(new Vector3(0.18f, 0.05f, 0.04f), "Soldier goggles"));
+        public readonly Shape UpperArm = Limb(0.06f, 0.32f, "Soldier upper arm");
+        public readonly Shape ShoulderPad = Trim(Primitives.Box(new Vector3(0.13f, 0.08f, 0.14f), "Soldier shoulder pad"));
+        public readonly Shape LowerArm = Limb(0.05f, 0.29f, "Soldier forearm");
+        public readonly Shape Hand = Both(Primitives.Box(new Vector3(0.07f, 0.1f, 0.05f), "Soldier hand"));
+        public readonly Shape UpperLeg = Limb(0.085f, 0.48f, "Soldier thigh");
+        public readonly Shape LowerLeg = Limb(0.065f, 0.45f, "Soldier shin");
+        public readonly Shape KneePad = Trim(Primitives.Box(new Vector3(0.1f, 0.1f, 0.04f), "Soldier knee pad"));
+        public readonly Shape Boot = Both(Primitives.Box(new Vector3(0.11f, 0.09f, 0.27f), "Soldier boot"));
+
+        // A box is as plain as a shape gets, so it is its own far shape.
+        private static Shape Both(Mesh box) => new(box, box);
+
+        private static Shape Trim(Mesh box) => new(box, Hidden);
+
+        private static Shape Limb(float radius, float length, string name) =>
+            new(Primitives.Capsule(radius, length, 6, name), Primitives.Capsule(radius, length, 4, name + " far"));
     }
 }

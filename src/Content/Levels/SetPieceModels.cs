@@ -24,6 +24,10 @@ public sealed class SetPieceModels
     private readonly Material player;
     private readonly Material skin;
     private readonly Dictionary<(string Kind, Vector3 Size, int Variant), Mesh> meshes = new();
+    private readonly Dictionary<(string Kind, Vector3 Size), Mesh?> farMeshes = new();
+
+    /// <summary>How far away (seen through a 60° lens) a set piece with a plainer far model is drawn with it.</summary>
+    public const float FarDistance = 25f;
 
     public SetPieceModels(ChapterSetting setting)
     {
@@ -53,7 +57,12 @@ public sealed class SetPieceModels
         }
 
         var model = new GameObject("Model", go.Transform);
-        model.AddComponent<MeshRenderer>().With(mesh, painted);
+        var renderer = model.AddComponent<MeshRenderer>().With(mesh, painted);
+        if (FarModel(piece.Kind, s) is { } far)
+        {
+            renderer.FarMesh = far;
+            renderer.FarDistance = FarDistance;
+        }
 
         // Solid to walk around and to shoot into (player content).
         PlayerContent.AddObstacle(go, piece.Kind, s);
@@ -72,6 +81,26 @@ public sealed class SetPieceModels
         head.Transform.LocalPosition = new Vector3(0f, 1.72f, 0f);
         head.AddComponent<MeshRenderer>().With(Primitives.Sphere(0.16f, 12), skin);
         return go;
+    }
+
+    // The plainer model a kind of piece has for a distance, or null when its own model is plain enough.
+    private Mesh? FarModel(string kind, Vector3 s)
+    {
+        if (farMeshes.TryGetValue((kind, s), out var cached))
+        {
+            return cached;
+        }
+
+        Mesh? far = null;
+        if (kind == "sandbags")
+        {
+            var b = new ModelBuilder();
+            PropModels.SandbagsFar(b, s, Color.Lerp(Sand, setting.Palette.Cover, 0.25f));
+            far = b.Build(kind + " far");
+        }
+
+        farMeshes[(kind, s)] = far;
+        return far;
     }
 
     private Mesh Model(string kind, Vector3 s, int variant)

@@ -69,6 +69,22 @@ public static class PropModels
         }
     }
 
+    /// <summary>
+    /// Sandbags seen from afar: each course one long block in the cloth's colour, the same size and stagger as the
+    /// bags it stands for, with a tenth of their triangles.
+    /// </summary>
+    public static void SandbagsFar(ModelBuilder b, Vector3 size, Color cloth)
+    {
+        var courses = Math.Max(2, (int)MathF.Round(size.Y / 0.26f));
+        var bagHeight = size.Y / courses;
+        var bagLength = 0.6f;
+        for (var c = 0; c < courses; c++)
+        {
+            var rowLength = size.X - (c % 2 == 0 ? 0f : bagLength);
+            b.Block(new Vector3(0f, bagHeight * c, 0f), new Vector3(rowLength * 1.02f, bagHeight * 1.05f, size.Z * 0.9f * (1f - c * 0.08f)), cloth.Scaled(c % 2 == 0 ? 0.96f : 1f));
+        }
+    }
+
     /// <summary>A military truck: a cab with windows at the front (+Z), a canvas-covered bed and six wheels.</summary>
     public static void Truck(ModelBuilder b, Vector3 size, Color paint, Color canvas)
     {

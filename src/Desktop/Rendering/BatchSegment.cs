@@ -13,6 +13,9 @@ public sealed unsafe class BatchSegment : IDisposable
 
     private const int LitGroups = (int)LitFeatures.All + 1;
 
+    /// <summary>Most indices drawn before what is drawn so far is handed to the driver.</summary>
+    public const int IndicesPerSubmit = 12000;
+
     private readonly ushort[][] litIndices = [new ushort[3072], new ushort[3072], new ushort[3072], new ushort[3072]];
     private readonly int[] litCounts = new int[LitGroups];
     private uint vbo, litEbo, shadowEbo, litVao, shadowVao;
@@ -145,6 +148,8 @@ public sealed unsafe class BatchSegment : IDisposable
         Release();
     }
 
+    // Long lists go in pieces, each handed on before the next is sent, so the rasteriser's threads start on the
+    // first triangles while the rest are still being set up.
     private static int Draw(uint vao, int first, int count)
     {
         if (count == 0 || vao == 0)
@@ -152,10 +157,21 @@ public sealed unsafe class BatchSegment : IDisposable
             return 0;
         }
 
+        var calls = 0;
         Rlgl.EnableVertexArray(vao);
-        Rlgl.DrawVertexArrayElements(first, count, null);
+        for (var at = 0; at < count; at += IndicesPerSubmit)
+        {
+            if (at > 0)
+            {
+                GlDirect.Submit();
+            }
+
+            Rlgl.DrawVertexArrayElements(first + at, Math.Min(IndicesPerSubmit, count - at), null);
+            calls++;
+        }
+
         Rlgl.DisableVertexArray();
-        return 1;
+        return calls;
     }
 
     private static T[] Grow<T>(T[] array, int needed)

@@ -6,7 +6,8 @@ namespace Hardpoint.Desktop.Rendering;
 /// The meshes of one frame, split into opaque ones the camera sees (nearest first, so the depth test spares the pixels
 /// behind them their lighting), transparent ones (farthest first, so nearer glass blends over what is behind it), and
 /// opaque shadow casters out of the camera's view, which may still throw shadows into it. Built once per frame so that
-/// every pass walks the same lists; meshes wholly outside the camera's view are left out of the first two.
+/// every pass walks the same lists; meshes wholly outside the camera's view are left out of the first two. An object
+/// with a plainer far mesh is listed with that one when it is far enough away.
 /// </summary>
 public sealed class DrawList
 {
@@ -33,7 +34,7 @@ public sealed class DrawList
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (renderer.Mesh is not { } mesh || renderer.Material is not { } material || !renderer.IsActiveAndEnabled)
+            if (renderer.Mesh is null || renderer.Material is not { } material || !renderer.IsActiveAndEnabled)
             {
                 continue;
             }
@@ -52,7 +53,7 @@ public sealed class DrawList
                 continue;
             }
 
-            if (meshes.Get(mesh) is not { } gpu)
+            if (renderer.MeshSeenFrom(MathF.Sqrt(distanceSquared), camera.FieldOfView) is not { } mesh || meshes.Get(mesh) is not { } gpu)
             {
                 continue;
             }

@@ -1,10 +1,12 @@
 using System.Runtime.InteropServices;
+using Raylib_cs;
 
 namespace Hardpoint.Desktop.Rendering;
 
 /// <summary>
 /// The few OpenGL calls raylib does not pass on, taken straight from the system's GL library: setting a depth
-/// texture to compare when sampled (the shadow map's filtered lookups) and waiting for GL to finish (for timing).
+/// texture to compare when sampled (the shadow map's filtered lookups), handing work on early, and waiting for GL to
+/// finish (for timing).
 /// </summary>
 public static unsafe class GlDirect
 {
@@ -19,6 +21,7 @@ public static unsafe class GlDirect
 
     private static readonly nint Library = Open();
     private static readonly delegate* unmanaged<void> FinishCall = (delegate* unmanaged<void>)Export("glFinish");
+    private static readonly delegate* unmanaged<void> FlushCall = (delegate* unmanaged<void>)Export("glFlush");
     private static readonly delegate* unmanaged<int, uint, void> BindTextureCall = (delegate* unmanaged<int, uint, void>)Export("glBindTexture");
     private static readonly delegate* unmanaged<int, int, int, void> TexParameterCall = (delegate* unmanaged<int, int, int, void>)Export("glTexParameteri");
 
@@ -31,6 +34,20 @@ public static unsafe class GlDirect
         if (FinishCall != null)
         {
             FinishCall();
+        }
+    }
+
+    /// <summary>
+    /// Hands everything drawn so far (raylib's pending batch included) to the driver to carry out, without waiting.
+    /// A software rasteriser only starts filling pixels when its work is handed on, so doing this between big pieces
+    /// of a pass lets its threads fill the first piece while the next is still being sent.
+    /// </summary>
+    public static void Submit()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (FlushCall != null)
+        {
+            FlushCall();
         }
     }
 

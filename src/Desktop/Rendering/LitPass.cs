@@ -43,6 +43,7 @@ public sealed class LitPass : IDisposable
             ShaderProgram.Set(merged.Color, Vector4.One);
             calls += batch.DrawLit(features);
             LitProgram.End();
+            GlDirect.Submit();
         }
 
         if (batch.SingleOpaque.Count > 0)

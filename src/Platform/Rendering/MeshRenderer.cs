@@ -8,6 +8,33 @@ public sealed class MeshRenderer : Renderer
     /// <summary>The mesh to draw.</summary>
     public Mesh? Mesh { get; set; }
 
+    /// <summary>
+    /// A plainer mesh of the same shape, drawn instead of <see cref="Mesh"/> when the object is farther than
+    /// <see cref="FarDistance"/>; one with no triangles hides the object there. Null to always draw the mesh.
+    /// </summary>
+    public Mesh? FarMesh { get; set; }
+
+    /// <summary>How far away the far mesh takes over, in metres as seen through a 60° lens (a narrower lens brings it nearer).</summary>
+    public float FarDistance { get; set; }
+
+    /// <summary>Vertical field of view the far distance is measured through.</summary>
+    public const float FarDistanceFieldOfView = 60f;
+
+    /// <summary>
+    /// The mesh to draw seen from a distance through a lens of a vertical field of view: a zoomed lens makes a far
+    /// object as big on screen as a near one, so the distance is scaled by how much narrower the lens is.
+    /// </summary>
+    public Mesh? MeshSeenFrom(float distance, float fieldOfViewDegrees)
+    {
+        if (FarMesh is null || !(FarDistance > 0f))
+        {
+            return Mesh;
+        }
+
+        var lens = MathF.Tan(Math.Clamp(fieldOfViewDegrees, 1f, 179f) * MathF.PI / 360f) / MathF.Tan(FarDistanceFieldOfView * MathF.PI / 360f);
+        return distance * lens > FarDistance ? FarMesh : Mesh;
+    }
+
     /// <summary>Sets mesh and material together; returns this renderer.</summary>
     public MeshRenderer With(Mesh mesh, Material material)
     {
