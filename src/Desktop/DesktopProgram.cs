@@ -79,6 +79,7 @@ public static class DesktopProgram
 
     private static int RunGame(HostOptions options)
     {
+        CodeWarmup.Start(typeof(DesktopProgram).Assembly);
         using var runtime = new Runtime(options.Seed);
         GameContent.Install();
         if (options.Scene is { } scene && !SceneManager.IsRegistered(scene))
