@@ -36,7 +36,7 @@ public sealed class PostPass : IDisposable
         var effects = runtime.Components<PostEffect>().Items;
         for (var i = 0; i < effects.Count; i++)
         {
-            if (effects[i].IsActiveAndEnabled && Matters(effects[i]))
+            if (effects[i].IsActiveAndEnabled && Matters(effects[i], source.Texture.Width, source.Texture.Height))
             {
                 ordered.Add(effects[i]);
             }
@@ -71,10 +71,29 @@ public sealed class PostPass : IDisposable
         glitch.Shader.Dispose();
     }
 
-    // An effect whose strength is 0 leaves the picture as it is, so it costs nothing.
-    private static bool Matters(PostEffect effect) => effect.Shader switch
+    /// <summary>
+    /// Taps the radial blur takes per pixel on a picture of a size: none when it changes nothing, one when its
+    /// streaks are shorter than half a pixel (the grey alone shows), else the effect's own count.
+    /// </summary>
+    public static int RadialTaps(float amount, float gray, int samples, int width, int height)
     {
-        PostEffectShader.RadialBlur => effect.Value("_EffectAmount", 0.1f) > 1e-4f || effect.Value("_EffectGrayAmount", 0f) > 1e-4f,
+        // The farthest tap of a corner pixel moves this far toward the centre; every other pixel's streak is shorter.
+        var streak = Math.Clamp(amount, 0f, 1f) * 0.5f * MathF.Sqrt((float)width * width + (float)height * height);
+        if (streak < 0.5f)
+        {
+            return gray > 1e-4f ? 1 : 0;
+        }
+
+        return Math.Clamp(samples, 2, 16);
+    }
+
+    private static int RadialTaps(PostEffect effect, int width, int height) => RadialTaps(
+        effect.Value("_EffectAmount", 0.1f), effect.Value("_EffectGrayAmount", 0f), (int)MathF.Round(effect.Value("_Samples", 4f)), width, height);
+
+    // An effect whose strength is 0 leaves the picture as it is, so it costs nothing.
+    private static bool Matters(PostEffect effect, int width, int height) => effect.Shader switch
+    {
+        PostEffectShader.RadialBlur => RadialTaps(effect, width, height) > 0,
         PostEffectShader.Fade => FadeAmount(effect) > 1e-4f,
         PostEffectShader.LensDirt => effect.Value("_RadialAmount", 0.3f) > 1e-4f,
         PostEffectShader.Glitch => effect.Value("_GlitchEffect", 0.3f) > 1e-4f,
@@ -98,7 +117,7 @@ public sealed class PostPass : IDisposable
         {
             case PostEffectShader.RadialBlur:
                 ShaderProgram.Set(program.A, Math.Clamp(effect.Value("_EffectAmount", 0.1f), 0f, 1f));
-                ShaderProgram.Set(program.B, Math.Clamp((int)MathF.Round(effect.Value("_Samples", 4f)), 2, 16));
+                ShaderProgram.Set(program.B, RadialTaps(effect, from.Texture.Width, from.Texture.Height));
                 ShaderProgram.Set(program.C, Math.Clamp(effect.Value("_EffectGrayAmount", 0f), 0f, 1f));
                 break;
             case PostEffectShader.Fade:

@@ -5,7 +5,7 @@ in vec2 fragTexCoord;
 
 uniform sampler2D texture0;
 uniform float amount;     // share of the way to the centre the farthest tap reaches
-uniform int samples;      // taps, 2 to 16
+uniform int samples;      // taps, 1 (the pixel itself, for the grey alone) to 16
 uniform float gray;       // 0 colour, 1 grey
 
 out vec4 finalColor;
