@@ -23,6 +23,10 @@ public sealed class LitPass : IDisposable
     private readonly LitProgram[] singles = Builds("lit");
     private readonly LitProgram[] mergeds = Builds("litbatch");
 
+    // One triangle with its corners on one point: drawn, it covers no pixel.
+    private readonly GpuMesh speck = GpuMesh.Upload(MeshChunker.Split(new Platform.Rendering.Mesh("Speck", [Vector3.Zero, Vector3.Zero, Vector3.Zero], [0, 1, 2])), 0);
+    private readonly bool[] warmed = new bool[2];
+
     /// <summary>The sun's shadow map for the next draws, or null for none.</summary>
     public ShadowPass? Shadows { get; set; }
 
@@ -68,6 +72,42 @@ public sealed class LitPass : IDisposable
         return calls;
     }
 
+    /// <summary>
+    /// Once, draws a triangle that covers no pixel with every build of the shader, opaque and (for the one that draws
+    /// see-through meshes) blended. A software driver compiles a shader for each set of drawing states the first time
+    /// it is used with them, which took 10–20 ms in the middle of a fight (the first point light to reach a crate);
+    /// this moves those compiles to the first frame, behind the loading screen. A bound shadow map is one of those
+    /// states, so it is done once with a map and once without.
+    /// </summary>
+    public void WarmUp(in FrameView view, SceneLighting lights)
+    {
+        var withMap = Shadows is { HasMap: true } ? 1 : 0;
+        if (warmed[withMap])
+        {
+            return;
+        }
+
+        warmed[withMap] = true;
+        foreach (var program in singles.Concat(mergeds))
+        {
+            program.Begin(view, lights, Shadows, isBlended: false);
+            ShaderProgram.Set(program.Mvp, view.ViewProjection);
+            speck.Draw();
+            LitProgram.End();
+        }
+
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+        Rlgl.DisableDepthMask();
+        var single = singles[(int)LitFeatures.All];
+        single.Begin(view, lights, Shadows, isBlended: true);
+        ShaderProgram.Set(single.Mvp, view.ViewProjection);
+        speck.Draw();
+        LitProgram.End();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+    }
+
     /// <summary>Draws a list's opaque meshes one by one (for small scenes such as item pictures); returns the draw calls made.</summary>
     public int DrawOpaque(DrawList list, in FrameView view, SceneLighting lights)
     {
@@ -105,6 +145,8 @@ public sealed class LitPass : IDisposable
         {
             program.Dispose();
         }
+
+        speck.Dispose();
     }
 
     /// <summary>Normals follow the inverse transpose, so squashed and stretched objects still light correctly.</summary>

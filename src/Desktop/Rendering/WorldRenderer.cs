@@ -142,6 +142,7 @@ public sealed class WorldRenderer : IDisposable
     {
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
+        lit.WarmUp(view, lights);
         DrawCalls += lit.DrawOpaque(batch, view, lights, reach);
         Passes?.Lap(FramePass.Opaque);
 
