@@ -1,22 +1,13 @@
 using Hardpoint.Content.Mission;
 using Hardpoint.Game.Mission;
-using Hardpoint.Platform.Scenes;
 using Hardpoint.Testing;
 
 namespace Hardpoint.Content.Tests;
 
-/// <summary>Starts a level of the real game the way <c>--level C:L</c> does, for tests that play in one.</summary>
+/// <summary>Starts a level of the real game (see <see cref="GameRun"/>) the way <c>--level C:L</c> does, for tests that play in one.</summary>
 internal static class GameLevel
 {
-    /// <summary>Installs the game, loads the start-up scene and starts the level (both 0-based), stepping until its level controller ticks.</summary>
-    public static void Start(TestRuntime run, int chapter, int level, int maxFrames = 400)
-    {
-        GameContent.Install();
-        SceneManager.LoadStartupScene(GameContent.StartupScene);
-        Enter(run, chapter, level, maxFrames);
-    }
-
-    /// <summary>Starts the level in a game already installed and started up, stepping until its level controller ticks.</summary>
+    /// <summary>Starts the level (both 0-based) in a game already installed and started up, stepping until its level controller ticks.</summary>
     public static void Enter(TestRuntime run, int chapter, int level, int maxFrames = 400)
     {
         Assert.Null(LevelLauncher.Start(chapter, level));

@@ -1,9 +1,6 @@
 using Hardpoint.Content.Mission;
 using Hardpoint.Game.Bot;
 using Hardpoint.Game.Mission;
-using Hardpoint.Platform.Scenes;
-using Hardpoint.Platform.Services;
-using Hardpoint.Testing;
 
 namespace Hardpoint.Content.Tests.Bot;
 
@@ -29,32 +26,22 @@ public sealed class BotPlaysLevelsTests
     [InlineData(1, 6)]
     public void TheBotWinsTheLevel(int chapter, int level)
     {
-        var folder = Directory.CreateTempSubdirectory("hardpoint-bot-").FullName;
-        PersistentData.Directory = folder;
-        try
-        {
-            using var run = new TestRuntime(seed: 1);
-            GameContent.Install();
-            SceneManager.LoadStartupScene(GameContent.StartupScene);
-            var bot = AutoPlayer.Attach();
-            bot.PressOn = false;
-            Assert.Null(LevelLauncher.Start(chapter, level));
+        using var game = new GameRun("bot", seed: 1);
+        var run = game.Run;
+        var bot = AutoPlayer.Attach();
+        bot.PressOn = false;
+        Assert.Null(LevelLauncher.Start(chapter, level));
 
-            for (var frame = 0; frame < MaxFrames && !bot.Done; frame++)
-            {
-                run.Step();
-            }
-
-            var summary = bot.Done ? bot.Summary : bot.GiveUp("out of frames");
-            Assert.True(summary.Outcome == BotOutcome.Won, summary + "; at the end the bot saw " + bot.Describe());
-            Assert.InRange(bot.Summary.Stars, 1, 3);
-            Assert.True(Game.Progress.DataHandler.Instance!.data!.chapters[chapter].c_levels[level].l_cleared, "the save does not hold the win");
-            Assert.True(bot.Summary.Hits > 0 && bot.Summary.Hits <= bot.Summary.Shots, bot.Summary.ToString());
-            Assert.NotNull(GameManager.Instance);
-        }
-        finally
+        for (var frame = 0; frame < MaxFrames && !bot.Done; frame++)
         {
-            Directory.Delete(folder, recursive: true);
+            run.Step();
         }
+
+        var summary = bot.Done ? bot.Summary : bot.GiveUp("out of frames");
+        Assert.True(summary.Outcome == BotOutcome.Won, summary + "; at the end the bot saw " + bot.Describe());
+        Assert.InRange(bot.Summary.Stars, 1, 3);
+        Assert.True(Game.Progress.DataHandler.Instance!.data!.chapters[chapter].c_levels[level].l_cleared, "the save does not hold the win");
+        Assert.True(bot.Summary.Hits > 0 && bot.Summary.Hits <= bot.Summary.Shots, bot.Summary.ToString());
+        Assert.NotNull(GameManager.Instance);
     }
 }

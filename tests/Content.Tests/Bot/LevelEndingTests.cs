@@ -2,7 +2,6 @@ using Hardpoint.Game.Combat;
 using Hardpoint.Game.Enemies;
 using Hardpoint.Game.Mission;
 using Hardpoint.Platform.Core;
-using Hardpoint.Platform.Services;
 using Hardpoint.Testing;
 
 namespace Hardpoint.Content.Tests.Bot;
@@ -11,14 +10,13 @@ namespace Hardpoint.Content.Tests.Bot;
 [Collection("Game")]
 public sealed class LevelEndingTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("hardpoint-ending-").FullName;
+    private readonly GameRun game = new("ending", seed: 3);
     private readonly TestRuntime run;
 
     public LevelEndingTests()
     {
-        PersistentData.Directory = folder;
-        run = new TestRuntime(seed: 3);
-        GameLevel.Start(run, 0, 0, 600);
+        run = game.Run;
+        GameLevel.Enter(run, 0, 0, 600);
         run.StepUntil(() => FirstEnemy()?.weaponManager?.Weapon is not null, 600, "an enemy with a gun");
     }
 
@@ -55,8 +53,7 @@ public sealed class LevelEndingTests : IDisposable
 
     public void Dispose()
     {
-        run.Dispose();
-        Directory.Delete(folder, recursive: true);
+        game.Dispose();
     }
 
     private static AICharacter? FirstEnemy() =>

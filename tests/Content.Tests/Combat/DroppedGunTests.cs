@@ -3,7 +3,6 @@ using Hardpoint.Game.Combat;
 using Hardpoint.Game.Enemies;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Physics;
-using Hardpoint.Testing;
 
 namespace Hardpoint.Content.Tests.Combat;
 
@@ -13,8 +12,9 @@ public sealed class DroppedGunTests
     [Fact]
     public void ADeadSoldiersGunFallsFromItsHandsAndComesToRestOnTheGroundBesideIt()
     {
-        using var run = new TestRuntime();
-        GameLevel.Start(run, 0, 0);
+        using var game = new GameRun("dropped-gun");
+        var run = game.Run;
+        GameLevel.Enter(run, 0, 0);
         var soldier = EngineObject.FindObjectsByType<AICharacter>()[0];
         var gun = soldier.weaponManager!.Weapon!;
         run.StepFrames(30);

@@ -10,8 +10,6 @@ using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Input;
 using Hardpoint.Platform.Physics;
 using Hardpoint.Platform.Rendering;
-using Hardpoint.Platform.Scenes;
-using Hardpoint.Platform.Services;
 using Hardpoint.Testing;
 using CharacterController = Hardpoint.Game.Player.CharacterController;
 
@@ -24,21 +22,17 @@ public sealed class LevelGunTests : IDisposable
     private const int SniperLevel = 4;
     private const int MachineGunLevel = 7;
 
-    private readonly string folder = Directory.CreateTempSubdirectory("hardpoint-level-gun-").FullName;
+    private readonly GameRun game = new("level-gun", seed: 5);
     private readonly TestRuntime run;
 
     public LevelGunTests()
     {
-        PersistentData.Directory = folder;
-        run = new TestRuntime(seed: 5);
-        GameContent.Install();
-        SceneManager.LoadStartupScene(GameContent.StartupScene);
+        run = game.Run;
     }
 
     public void Dispose()
     {
-        run.Dispose();
-        Directory.Delete(folder, recursive: true);
+        game.Dispose();
     }
 
     private static CharacterController Player => GameManager.Instance!.playerMain!.GetComponent<CharacterController>()!;

@@ -3,8 +3,6 @@ using Hardpoint.Game.Enemies;
 using Hardpoint.Game.Mission;
 using Hardpoint.Game.Player;
 using Hardpoint.Platform.Core;
-using Hardpoint.Platform.Services;
-using Hardpoint.Testing;
 
 namespace Hardpoint.Content.Tests.Enemies;
 
@@ -14,71 +12,63 @@ public sealed class ChaseLevelTests
     [Fact]
     public void TheDeepSnowChaseRidesItsRoadHaltsAtTheRoadBlockAndLosesAJeepWithItsCrew()
     {
-        var folder = Directory.CreateTempSubdirectory("hardpoint-chase-").FullName;
-        PersistentData.Directory = folder;
-        try
+        using var game = new GameRun("chase");
+        var run = game.Run;
+        GameLevel.Enter(run, 1, 6);
+
+        var chase = JeepManager.Instance!;
+        var jeep = GameObject.FindWithTag(ChaseBuilder.PlayerJeepTag)!.GetComponent<Jeep>()!;
+        var player = GameObject.FindWithTag(Statics.Instance.playerTag)!;
+        Assert.True(player.Transform.IsChildOf(jeep.Transform), "the player rides the jeep");
+        var road = jeep.jeepPath!;
+        var start = road.Position;
+        var startedAt = jeep.Transform.Position;
+        run.StepSeconds(3);
+        Assert.InRange(start - road.Position, 20f, 40f);
+        Assert.InRange(System.Numerics.Vector3.Distance(startedAt, jeep.Transform.Position), 20f, 40f);
+        Assert.Equal(States.OnCover, player.GetComponent<CharacterController>()!.charStates);
+
+        // Just short of the first road block's trigger zone: the block goes up and the jeep eases to a halt.
+        road.Position = ChaseRoad.PlaceOf(road.Path!, road.Path!.Length - start, 205f);
+        run.StepUntil(() => chase.onRoadBlock, 180, "the road block to go up");
+        run.StepSeconds(3);
+        var held = road.Position;
+        run.StepSeconds(1);
+        Assert.InRange(held - road.Position, 0f, 0.5f);
+
+        var block = EngineObject.FindObjectsByType<RoadBlock>().Single(b => b.enemyControllers.Count > 0 && Near(b, jeep));
+        foreach (var soldier in block.enemyControllers.ToArray())
         {
-            using var run = new TestRuntime();
-            GameLevel.Start(run, 1, 6);
-
-            var chase = JeepManager.Instance!;
-            var jeep = GameObject.FindWithTag(ChaseBuilder.PlayerJeepTag)!.GetComponent<Jeep>()!;
-            var player = GameObject.FindWithTag(Statics.Instance.playerTag)!;
-            Assert.True(player.Transform.IsChildOf(jeep.Transform), "the player rides the jeep");
-            var road = jeep.jeepPath!;
-            var start = road.Position;
-            var startedAt = jeep.Transform.Position;
-            run.StepSeconds(3);
-            Assert.InRange(start - road.Position, 20f, 40f);
-            Assert.InRange(System.Numerics.Vector3.Distance(startedAt, jeep.Transform.Position), 20f, 40f);
-            Assert.Equal(States.OnCover, player.GetComponent<CharacterController>()!.charStates);
-
-            // Just short of the first road block's trigger zone: the block goes up and the jeep eases to a halt.
-            road.Position = ChaseRoad.PlaceOf(road.Path!, road.Path!.Length - start, 205f);
-            run.StepUntil(() => chase.onRoadBlock, 180, "the road block to go up");
-            run.StepSeconds(3);
-            var held = road.Position;
-            run.StepSeconds(1);
-            Assert.InRange(held - road.Position, 0f, 0.5f);
-
-            var block = EngineObject.FindObjectsByType<RoadBlock>().Single(b => b.enemyControllers.Count > 0 && Near(b, jeep));
-            foreach (var soldier in block.enemyControllers.ToArray())
-            {
-                soldier.health!.Kill();
-            }
-
-            run.StepUntil(() => !chase.onRoadBlock, 30, "the cleared road block to let the chase go");
-            run.StepSeconds(2);
-            Assert.InRange(held - road.Position, 10f, 40f);
-
-            var hunter = EngineObject.FindObjectsByType<AIJeep>().OrderBy(j => System.Numerics.Vector3.Distance(j.Transform.Position, jeep.Transform.Position)).First();
-            foreach (var health in hunter.objs.Where(h => h.GameObject != hunter.GameObject))
-            {
-                health.Kill();
-            }
-
-            run.StepUntil(() => hunter.destroyed, 30, "the jeep to die with its crew");
-            Assert.True(hunter.GetComponent<Game.Combat.ObjectHealth>()!.isDead);
-
-            // Blown off the road, the wreck comes down on the ground close to where it left the road.
-            var blownAt = hunter.Transform.Position;
-            run.StepSeconds(5);
-            var wreck = hunter.Transform.Position;
-            Assert.InRange(wreck.Y, -0.3f, 3f);
-            Assert.InRange(System.Numerics.Vector2.Distance(new(wreck.X, wreck.Z), new(blownAt.X, blownAt.Z)), 0f, 40f);
-
-            // On to the last road block, shooting down whatever the player's current cover waits on: its soldiers
-            // are the final cover's, so the level is won there.
-            road.Position = ChaseRoad.PlaceOf(road.Path!, road.Path!.Length - start, 495f);
-            var chain = MissionManager.Instance!.currentMission!.GetComponent<CoverHandler>()!;
-            run.StepUntil(() => ShootDown(chain) && GameManager.Instance!.gameover, 900, "the level to be won at its last road block");
-            Assert.True(chain.currnetCover!.finalCover);
-            Assert.Empty(run.Errors);
+            soldier.health!.Kill();
         }
-        finally
+
+        run.StepUntil(() => !chase.onRoadBlock, 30, "the cleared road block to let the chase go");
+        run.StepSeconds(2);
+        Assert.InRange(held - road.Position, 10f, 40f);
+
+        var hunter = EngineObject.FindObjectsByType<AIJeep>().OrderBy(j => System.Numerics.Vector3.Distance(j.Transform.Position, jeep.Transform.Position)).First();
+        foreach (var health in hunter.objs.Where(h => h.GameObject != hunter.GameObject))
         {
-            Directory.Delete(folder, recursive: true);
+            health.Kill();
         }
+
+        run.StepUntil(() => hunter.destroyed, 30, "the jeep to die with its crew");
+        Assert.True(hunter.GetComponent<Game.Combat.ObjectHealth>()!.isDead);
+
+        // Blown off the road, the wreck comes down on the ground close to where it left the road.
+        var blownAt = hunter.Transform.Position;
+        run.StepSeconds(5);
+        var wreck = hunter.Transform.Position;
+        Assert.InRange(wreck.Y, -0.3f, 3f);
+        Assert.InRange(System.Numerics.Vector2.Distance(new(wreck.X, wreck.Z), new(blownAt.X, blownAt.Z)), 0f, 40f);
+
+        // On to the last road block, shooting down whatever the player's current cover waits on: its soldiers
+        // are the final cover's, so the level is won there.
+        road.Position = ChaseRoad.PlaceOf(road.Path!, road.Path!.Length - start, 495f);
+        var chain = MissionManager.Instance!.currentMission!.GetComponent<CoverHandler>()!;
+        run.StepUntil(() => ShootDown(chain) && GameManager.Instance!.gameover, 900, "the level to be won at its last road block");
+        Assert.True(chain.currnetCover!.finalCover);
+        Assert.Empty(run.Errors);
     }
 
     private static bool ShootDown(CoverHandler chain)

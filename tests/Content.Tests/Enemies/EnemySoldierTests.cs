@@ -5,7 +5,6 @@ using Hardpoint.Game.Enemies;
 using Hardpoint.Game.Mission;
 using Hardpoint.Game.Player;
 using Hardpoint.Platform.Core;
-using Hardpoint.Testing;
 using CharacterController = Hardpoint.Game.Player.CharacterController;
 
 namespace Hardpoint.Content.Tests.Enemies;
@@ -16,8 +15,9 @@ public sealed class EnemySoldierTests
     [Fact]
     public void MiddleEastLevelOneIsAFightThatHoldsThePlayerUntilTheCoverIsClear()
     {
-        using var run = new TestRuntime();
-        GameLevel.Start(run, 0, 0);
+        using var game = new GameRun("enemy-soldier");
+        var run = game.Run;
+        GameLevel.Enter(run, 0, 0);
         var player = GameObject.FindWithTag(Statics.Instance.playerTag)!.GetComponent<CharacterController>()!;
         var chain = EngineObject.FindAnyObjectByType<CoverHandler>()!;
         var effects = CombatEffects.Instance!;
@@ -56,8 +56,9 @@ public sealed class EnemySoldierTests
     [Fact]
     public void WhenTheLevelIsOverEverySoldierDropsItsAimInOneFrame()
     {
-        using var run = new TestRuntime();
-        GameLevel.Start(run, 0, 0);
+        using var game = new GameRun("enemy-soldier");
+        var run = game.Run;
+        GameLevel.Enter(run, 0, 0);
         var soldiers = EngineObject.FindObjectsByType<AICharacter>();
         run.StepUntil(() => soldiers.Count(s => s.controller!.inp.fire > 0.5f) >= 2, 60 * 30, "two soldiers to raise their aim");
 

@@ -8,8 +8,6 @@ using Hardpoint.Game.Progress;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Input;
 using Hardpoint.Platform.Rendering;
-using Hardpoint.Platform.Scenes;
-using Hardpoint.Platform.Services;
 using Hardpoint.Platform.UI;
 using Hardpoint.Testing;
 
@@ -19,20 +17,18 @@ namespace Hardpoint.Content.Tests.Hud;
 [Collection("Game")]
 public sealed class HudFightTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("hardpoint-hud-fight-").FullName;
+    private readonly GameRun game = new("hud-fight");
     private readonly TestRuntime run;
 
     public HudFightTests()
     {
-        PersistentData.Directory = folder;
-        run = new TestRuntime();
-        GameLevel.Start(run, 0, 0);
+        run = game.Run;
+        GameLevel.Enter(run, 0, 0);
     }
 
     public void Dispose()
     {
-        run.Dispose();
-        Directory.Delete(folder, recursive: true);
+        game.Dispose();
     }
 
     private static CharacterController Player => GameManager.Instance!.playerMain!.GetComponent<CharacterController>()!;

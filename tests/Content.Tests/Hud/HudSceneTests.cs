@@ -5,7 +5,6 @@ using Hardpoint.Game.Mission;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Input;
 using Hardpoint.Platform.Rendering;
-using Hardpoint.Platform.Services;
 using Hardpoint.Platform.UI;
 using Hardpoint.Testing;
 
@@ -14,22 +13,20 @@ namespace Hardpoint.Content.Tests.Hud;
 [Collection("Game")]
 public sealed class HudSceneTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("hardpoint-hud-").FullName;
+    private readonly GameRun game = new("hud");
     private readonly TestRuntime run;
 
     public HudSceneTests()
     {
-        PersistentData.Directory = folder;
-        run = new TestRuntime();
-        GameLevel.Start(run, 0, 0);
+        run = game.Run;
+        GameLevel.Enter(run, 0, 0);
     }
 
     public void Dispose()
     {
         Screen.Width = 1280;
         Screen.Height = 720;
-        run.Dispose();
-        Directory.Delete(folder, recursive: true);
+        game.Dispose();
     }
 
     [Fact]

@@ -6,7 +6,6 @@ using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Navigation;
 using Hardpoint.Platform.Physics;
 using Hardpoint.Platform.Scenes;
-using Hardpoint.Platform.Services;
 using Hardpoint.Testing;
 
 namespace Hardpoint.Content.Tests.Levels;
@@ -23,21 +22,11 @@ public sealed class LevelContentCheck
     public void EveryLevelOfEveryChapterIsPlayableFromItsCovers()
     {
         var faults = new List<string>();
-        var folder = Directory.CreateTempSubdirectory("hardpoint-levels-").FullName;
-        PersistentData.Directory = folder;
-        try
+        using var game = new GameRun("levels");
+        var run = game.Run;
+        for (var c = 0; c < ChapterFiles.ChapterCount; c++)
         {
-            using var run = new TestRuntime();
-            GameContent.Install();
-            SceneManager.LoadStartupScene(GameContent.StartupScene);
-            for (var c = 0; c < ChapterFiles.ChapterCount; c++)
-            {
-                CheckChapter(run, c, faults);
-            }
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
+            CheckChapter(run, c, faults);
         }
 
         Assert.True(faults.Count == 0, faults.Count + " faults in the levels:\n" + string.Join("\n", faults));

@@ -7,8 +7,6 @@ using Hardpoint.Game.Mission;
 using Hardpoint.Game.Player;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Rendering;
-using Hardpoint.Platform.Scenes;
-using Hardpoint.Platform.Services;
 using Hardpoint.Testing;
 
 namespace Hardpoint.Content.Tests.Preview;
@@ -16,21 +14,17 @@ namespace Hardpoint.Content.Tests.Preview;
 [Collection("Game")]
 public sealed class LevelPreviewTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("hardpoint-preview-").FullName;
+    private readonly GameRun game = new("preview");
     private readonly TestRuntime run;
 
     public LevelPreviewTests()
     {
-        PersistentData.Directory = folder;
-        run = new TestRuntime();
-        GameContent.Install();
-        SceneManager.LoadStartupScene(GameContent.StartupScene);
+        run = game.Run;
     }
 
     public void Dispose()
     {
-        run.Dispose();
-        Directory.Delete(folder, recursive: true);
+        game.Dispose();
     }
 
     [Fact]

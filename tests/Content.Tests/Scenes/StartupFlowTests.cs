@@ -5,7 +5,6 @@ using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Input;
 using Hardpoint.Platform.Rendering;
 using Hardpoint.Platform.Scenes;
-using Hardpoint.Platform.Services;
 using Hardpoint.Platform.UI;
 using Hardpoint.Platform.UI.Widgets;
 using Hardpoint.Testing;
@@ -17,16 +16,13 @@ public sealed class StartupFlowTests : IDisposable
 {
     private const int SplashFrames = (int)(12.75 * 60) + 60;
 
-    private readonly string folder = Directory.CreateTempSubdirectory("hardpoint-flow-").FullName;
+    private readonly GameRun game = new("flow");
     private readonly TestRuntime run;
     private int menuLoads;
 
     public StartupFlowTests()
     {
-        PersistentData.Directory = folder;
-        run = new TestRuntime();
-        GameContent.Install();
-        SceneManager.LoadStartupScene(GameContent.StartupScene);
+        run = game.Run;
         CustomSceneManager.OnSceneLoaded += CountMenu;
     }
 
@@ -35,8 +31,7 @@ public sealed class StartupFlowTests : IDisposable
     public void Dispose()
     {
         CustomSceneManager.OnSceneLoaded -= CountMenu;
-        run.Dispose();
-        Directory.Delete(folder, recursive: true);
+        game.Dispose();
     }
 
     [Fact]

@@ -4,7 +4,6 @@ using Hardpoint.Game.Mission;
 using Hardpoint.Game.Progress;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Scenes;
-using Hardpoint.Platform.Services;
 using Hardpoint.Testing;
 using CharacterController = Hardpoint.Game.Player.CharacterController;
 
@@ -13,21 +12,17 @@ namespace Hardpoint.Content.Tests.Scenes;
 [Collection("Game")]
 public sealed class WeaponTrialTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("hardpoint-trial-").FullName;
+    private readonly GameRun game = new("trial");
     private readonly TestRuntime run;
 
     public WeaponTrialTests()
     {
-        PersistentData.Directory = folder;
-        run = new TestRuntime();
-        GameContent.Install();
-        SceneManager.LoadStartupScene(GameContent.StartupScene);
+        run = game.Run;
     }
 
     public void Dispose()
     {
-        run.Dispose();
-        Directory.Delete(folder, recursive: true);
+        game.Dispose();
     }
 
     [Fact]
