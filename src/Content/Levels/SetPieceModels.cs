@@ -83,6 +83,8 @@ public sealed class SetPieceModels
         return go;
     }
 
+    private Color SandbagCloth => Color.Lerp(Sand, setting.Palette.Cover, 0.25f);
+
     // The plainer model a kind of piece has for a distance, or null when its own model is plain enough.
     private Mesh? FarModel(string kind, Vector3 s)
     {
@@ -95,7 +97,7 @@ public sealed class SetPieceModels
         if (kind == "sandbags")
         {
             var b = new ModelBuilder();
-            PropModels.SandbagsFar(b, s, Color.Lerp(Sand, setting.Palette.Cover, 0.25f));
+            PropModels.SandbagsFar(b, s, SandbagCloth);
             far = b.Build(kind + " far");
         }
 
@@ -127,7 +129,7 @@ public sealed class SetPieceModels
                 PropModels.Truck(b, s, Color.Lerp(Olive, palette.Accent, 0.25f), Canvas);
                 break;
             case "sandbags":
-                PropModels.Sandbags(b, s, Color.Lerp(Sand, palette.Cover, 0.25f));
+                PropModels.Sandbags(b, s, SandbagCloth);
                 break;
             case "house":
                 BuildingModels.House(b, s, colors.Wall, colors.Roof, setting.FlatRoofs, random);

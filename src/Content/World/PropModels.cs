@@ -7,6 +7,8 @@ namespace Hardpoint.Content.World;
 /// <summary>The fight's props (crates, barrels, sandbags, trucks, towers, rocks, walls), each filling a box of its size on the origin.</summary>
 public static class PropModels
 {
+    private const float BagLength = 0.6f;
+
     private static readonly Color Tyre = new(0.1f, 0.1f, 0.11f);
     private static readonly Color Glass = new(0.2f, 0.26f, 0.3f);
 
@@ -51,14 +53,13 @@ public static class PropModels
     /// <summary>Sandbags stacked in staggered courses.</summary>
     public static void Sandbags(ModelBuilder b, Vector3 size, Color cloth)
     {
-        var courses = Math.Max(2, (int)MathF.Round(size.Y / 0.26f));
+        var courses = SandbagCourses(size.Y);
         var bagHeight = size.Y / courses;
-        var bagLength = 0.6f;
         for (var c = 0; c < courses; c++)
         {
-            var shift = c % 2 == 0 ? 0f : bagLength / 2f;
-            var rowLength = size.X - (c % 2 == 0 ? 0f : bagLength);
-            var bags = Math.Max(1, (int)MathF.Round(rowLength / bagLength));
+            var shift = c % 2 == 0 ? 0f : BagLength / 2f;
+            var rowLength = SandbagRowLength(size.X, c);
+            var bags = Math.Max(1, (int)MathF.Round(rowLength / BagLength));
             var length = rowLength / bags;
             for (var i = 0; i < bags; i++)
             {
@@ -75,12 +76,11 @@ public static class PropModels
     /// </summary>
     public static void SandbagsFar(ModelBuilder b, Vector3 size, Color cloth)
     {
-        var courses = Math.Max(2, (int)MathF.Round(size.Y / 0.26f));
+        var courses = SandbagCourses(size.Y);
         var bagHeight = size.Y / courses;
-        var bagLength = 0.6f;
         for (var c = 0; c < courses; c++)
         {
-            var rowLength = size.X - (c % 2 == 0 ? 0f : bagLength);
+            var rowLength = SandbagRowLength(size.X, c);
             b.Block(new Vector3(0f, bagHeight * c, 0f), new Vector3(rowLength * 1.02f, bagHeight * 1.05f, size.Z * 0.9f * (1f - c * 0.08f)), cloth.Scaled(c % 2 == 0 ? 0.96f : 1f));
         }
     }
@@ -212,4 +212,9 @@ public static class PropModels
         b.Column(new Vector3(0f, 0.4f, 0f), 0.45f, height, stone);
         b.Box(new Vector3(1.2f, 0.3f, 0.4f), new Vector3(1.6f, 0.6f, 0.8f), stone.Scaled(0.85f), random.Range(0f, 90f), 0f, random.Range(-10f, 10f));
     }
+
+    // Courses of bags about 26 cm high, at least two; every other course is half a bag in from each end.
+    private static int SandbagCourses(float height) => Math.Max(2, (int)MathF.Round(height / 0.26f));
+
+    private static float SandbagRowLength(float width, int course) => width - (course % 2 == 0 ? 0f : BagLength);
 }

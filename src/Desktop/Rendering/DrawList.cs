@@ -31,6 +31,7 @@ public sealed class DrawList
         HiddenCasters.Clear();
         var frustum = FrustumPlanes.FromViewProjection(view.ViewProjection);
         var cullDistances = camera.LayerCullDistances;
+        var lens = MeshRenderer.LensScale(camera.FieldOfView);
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
@@ -53,7 +54,7 @@ public sealed class DrawList
                 continue;
             }
 
-            if (renderer.MeshSeenFrom(MathF.Sqrt(distanceSquared), camera.FieldOfView) is not { } mesh || meshes.Get(mesh) is not { } gpu)
+            if (renderer.MeshAt(MathF.Sqrt(distanceSquared) * lens) is not { } mesh || meshes.Get(mesh) is not { } gpu)
             {
                 continue;
             }

@@ -96,16 +96,13 @@ public sealed class LitPass : IDisposable
             LitProgram.End();
         }
 
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
-        Rlgl.DisableDepthMask();
+        BeginBlending();
         var single = singles[(int)LitFeatures.All];
         single.Begin(view, lights, Shadows, isBlended: true);
         ShaderProgram.Set(single.Mvp, view.ViewProjection);
         speck.Draw();
         LitProgram.End();
-        Rlgl.EnableDepthMask();
-        Rlgl.SetBlendMode(BlendMode.Alpha);
+        EndBlending();
     }
 
     /// <summary>Draws a list's opaque meshes one by one (for small scenes such as item pictures); returns the draw calls made.</summary>
@@ -126,15 +123,12 @@ public sealed class LitPass : IDisposable
             return 0;
         }
 
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
-        Rlgl.DisableDepthMask();
+        BeginBlending();
         var single = singles[(int)LitFeatures.All];
         single.Begin(view, lights, Shadows, isBlended: true);
         var calls = DrawItems(list.Transparent, view, isBlended: true);
         LitProgram.End();
-        Rlgl.EnableDepthMask();
-        Rlgl.SetBlendMode(BlendMode.Alpha);
+        EndBlending();
         return calls;
     }
 
@@ -154,6 +148,20 @@ public sealed class LitPass : IDisposable
     {
         model.Translation = Vector3.Zero;
         return Matrix4x4.Invert(model, out var inverse) ? Matrix4x4.Transpose(inverse) : Matrix4x4.Identity;
+    }
+
+    // See-through meshes blend over what is drawn without hiding what lies behind them.
+    private static void BeginBlending()
+    {
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+        Rlgl.DisableDepthMask();
+    }
+
+    private static void EndBlending()
+    {
+        Rlgl.EnableDepthMask();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
     }
 
     private static LitProgram[] Builds(string vertexShader)

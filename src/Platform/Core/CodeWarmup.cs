@@ -69,7 +69,7 @@ public static class CodeWarmup
     /// <summary>Compiles every method of a type that can be compiled without knowing type arguments; returns how many were.</summary>
     public static int Prepare(Type type)
     {
-        if (type.ContainsGenericParameters || type.IsInterface && !type.IsAbstract)
+        if (type.ContainsGenericParameters)
         {
             return 0;
         }
@@ -117,14 +117,14 @@ public static class CodeWarmup
     {
         try
         {
-            var started = DateTime.UtcNow;
+            var clock = System.Diagnostics.Stopwatch.StartNew();
             var count = 0;
             foreach (var assembly in OwnAssemblies(root))
             {
                 count += Prepare(assembly);
             }
 
-            Log.Debug("Compiled " + count + " methods ahead in " + (int)(DateTime.UtcNow - started).TotalMilliseconds + " ms");
+            Log.Debug("Compiled " + count + " methods ahead in " + clock.ElapsedMilliseconds + " ms");
         }
         catch (Exception e)
         {

@@ -14,26 +14,28 @@ public sealed class MeshRenderer : Renderer
     /// </summary>
     public Mesh? FarMesh { get; set; }
 
-    /// <summary>How far away the far mesh takes over, in metres as seen through a 60° lens (a narrower lens brings it nearer).</summary>
+    /// <summary>
+    /// How far away the far mesh takes over, in metres as seen through a 60° lens: through a narrower lens an object
+    /// looks bigger, so the mesh is kept out to a greater distance.
+    /// </summary>
     public float FarDistance { get; set; }
 
     /// <summary>Vertical field of view the far distance is measured through.</summary>
     public const float FarDistanceFieldOfView = 60f;
 
     /// <summary>
-    /// The mesh to draw seen from a distance through a lens of a vertical field of view: a zoomed lens makes a far
-    /// object as big on screen as a near one, so the distance is scaled by how much narrower the lens is.
+    /// What a distance seen through a lens of a vertical field of view is worth through the 60° lens far distances are
+    /// measured with: a zoomed lens makes a far object as big on screen as a nearer one. The same for every object a
+    /// camera sees, so a renderer works it out once a frame.
     /// </summary>
-    public Mesh? MeshSeenFrom(float distance, float fieldOfViewDegrees)
-    {
-        if (FarMesh is null || !(FarDistance > 0f))
-        {
-            return Mesh;
-        }
+    public static float LensScale(float fieldOfViewDegrees) =>
+        MathF.Tan(Math.Clamp(fieldOfViewDegrees, 1f, 179f) * MathF.PI / 360f) / MathF.Tan(FarDistanceFieldOfView * MathF.PI / 360f);
 
-        var lens = MathF.Tan(Math.Clamp(fieldOfViewDegrees, 1f, 179f) * MathF.PI / 360f) / MathF.Tan(FarDistanceFieldOfView * MathF.PI / 360f);
-        return distance * lens > FarDistance ? FarMesh : Mesh;
-    }
+    /// <summary>The mesh to draw at a distance already scaled by <see cref="LensScale"/>.</summary>
+    public Mesh? MeshAt(float lensDistance) => FarMesh is not null && FarDistance > 0f && lensDistance > FarDistance ? FarMesh : Mesh;
+
+    /// <summary>The mesh to draw seen from a distance through a lens of a vertical field of view.</summary>
+    public Mesh? MeshSeenFrom(float distance, float fieldOfViewDegrees) => MeshAt(distance * LensScale(fieldOfViewDegrees));
 
     /// <summary>Sets mesh and material together; returns this renderer.</summary>
     public MeshRenderer With(Mesh mesh, Material material)
