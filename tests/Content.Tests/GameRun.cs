@@ -10,13 +10,12 @@ namespace Hardpoint.Content.Tests;
 /// </summary>
 internal sealed class GameRun : IDisposable
 {
-    private readonly string folder;
+    private readonly DataFolder folder;
 
     /// <summary>Makes the save folder (named after the test), starts a run with a seed (the runtime's own when null), installs the game and loads its start-up scene.</summary>
     public GameRun(string name, int? seed = null)
     {
-        folder = Directory.CreateTempSubdirectory("hardpoint-" + name + "-").FullName;
-        PersistentData.Directory = folder;
+        folder = new DataFolder(name);
         Run = seed is { } s ? new TestRuntime(seed: s) : new TestRuntime();
         GameContent.Install();
         SceneManager.LoadStartupScene(GameContent.StartupScene);
@@ -29,6 +28,6 @@ internal sealed class GameRun : IDisposable
     public void Dispose()
     {
         Run.Dispose();
-        Directory.Delete(folder, recursive: true);
+        folder.Dispose();
     }
 }

@@ -5,17 +5,22 @@ namespace Hardpoint.Desktop.Diagnostics;
 /// <summary>
 /// The --frame-trace file: one CSV line per frame with its length, busy time, the game step, the 3D drawing, the UI,
 /// the draw calls and each pass, and a summary of the slow frames at the end. Frames in which a level was being
-/// loaded are marked and summed apart, so loading hitches are neither hidden nor mixed with play.
+/// loaded are marked and summed apart, so loading hitches are neither hidden nor mixed with play. The last columns say
+/// what the runtime did since the line before (garbage collections, the time they paused the game, methods compiled),
+/// so a slow frame whose passes do not add up can be told from a collection or a first call.
 /// </summary>
 public sealed class FrameTrace : IDisposable
 {
     /// <summary>The CSV header.</summary>
-    public const string Header = "frame,frame_ms,busy_ms,sim_ms,render_ms,ui_ms,draw_calls,loading,gather_ms,shadow_ms,opaque_ms,sky_ms,transparent_ms,particles_ms,post_ms,present_ms,swap_ms";
+    public const string Header = "frame,frame_ms,busy_ms,sim_ms,render_ms,ui_ms,draw_calls,loading,gather_ms,shadow_ms,opaque_ms,sky_ms,transparent_ms,particles_ms,post_ms,present_ms,swap_ms,gc_collections,gc_pause_ms,jit_methods";
 
     private readonly StreamWriter writer;
     private readonly List<FrameTime> play = new();
     private readonly List<FrameTime> loading = new();
     private readonly char[] line = new char[512];
+    private int collections = GC.CollectionCount(0);
+    private TimeSpan pause = GC.GetTotalPauseDuration();
+    private long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
 
     /// <summary>Creates the file (and its folder), replacing one that is there.</summary>
     public FrameTrace(string path)
@@ -59,7 +64,16 @@ public sealed class FrameTrace : IDisposable
             Append(span, ref n, passes[p], c);
         }
 
-        Append(span, ref n, passes[FramePass.Swap], c, last: true);
+        Append(span, ref n, passes[FramePass.Swap], c);
+
+        // A gen-0 count also rises with every gen-1 and gen-2 collection.
+        var nowCollections = GC.CollectionCount(0);
+        var nowPause = GC.GetTotalPauseDuration();
+        var nowCompiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+        Append(span, ref n, nowCollections - collections, c);
+        Append(span, ref n, (nowPause - pause).TotalMilliseconds, c);
+        Append(span, ref n, (int)(nowCompiled - compiled), c, last: true);
+        (collections, pause, compiled) = (nowCollections, nowPause, nowCompiled);
         writer.Write(span[..n]);
         writer.WriteLine();
     }

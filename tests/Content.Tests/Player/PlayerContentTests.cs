@@ -15,11 +15,9 @@ namespace Hardpoint.Content.Tests.Player;
 [Collection("Game")]
 public sealed class PlayerContentTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("hardpoint-player-").FullName;
+    private readonly DataFolder folder = new("player");
 
-    public PlayerContentTests() => PersistentData.Directory = folder;
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void EveryBodyHasAHeadZoneAGunHandAndARagdoll()

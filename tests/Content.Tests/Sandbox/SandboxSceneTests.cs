@@ -12,11 +12,9 @@ public sealed class SandboxSceneTests : IDisposable
 {
     private const int FramesPerRound = 60 * 30;
 
-    private readonly string folder = Directory.CreateTempSubdirectory("hardpoint-sandbox-").FullName;
+    private readonly DataFolder folder = new("sandbox");
 
-    public SandboxSceneTests() => PersistentData.Directory = folder;
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void SoldierTakesCoverAndShootsTheBarrelWhoseBlastThrowsTheNearCratesHardest()

@@ -9,11 +9,9 @@ namespace Hardpoint.Content.Tests.Scenes;
 [Collection("Game")]
 public sealed class SceneLoadTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("hardpoint-scenes-").FullName;
+    private readonly DataFolder folder = new("scenes");
 
-    public SceneLoadTests() => PersistentData.Directory = folder;
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     public static TheoryData<string> SceneNames()
     {

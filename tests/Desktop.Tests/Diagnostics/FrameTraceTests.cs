@@ -17,6 +17,7 @@ public sealed class FrameTraceTests
                 trace.Record(i + 1, lengths[i], lengths[i] - 1, 42, isLoading: false, passes);
             }
 
+            GC.Collect();
             trace.Record(6, 900.0, 899.0, 3, isLoading: true, passes);
 
             Assert.Equal(2, FrameTrace.CountOver(trace.PlayFrames, 16.7));
@@ -37,5 +38,11 @@ public sealed class FrameTraceTests
         Assert.StartsWith("3,40.000,39.000,", lines[3]);
         Assert.Contains(",42,0,", lines[3]);
         Assert.Contains(",3,1,", lines[6]);
+
+        // The collection forced before the last line is counted on that line, with its pause.
+        var header = FrameTrace.Header.Split(',');
+        var last = lines[6].Split(',');
+        Assert.True(int.Parse(last[Array.IndexOf(header, "gc_collections")]) >= 1, lines[6]);
+        Assert.True(double.Parse(last[Array.IndexOf(header, "gc_pause_ms")], System.Globalization.CultureInfo.InvariantCulture) > 0, lines[6]);
     }
 }

@@ -1,6 +1,7 @@
 using Hardpoint.Game.Progress;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Services;
+using Hardpoint.Testing;
 
 namespace Hardpoint.Game.Tests.Progress;
 
@@ -12,11 +13,10 @@ internal sealed class SaveFolder : IDisposable
 {
     private readonly List<LogLine> lines = [];
     private readonly Action<LogLine> capture;
+    private readonly DataFolder folder = new("save");
 
     public SaveFolder()
     {
-        Root = Directory.CreateTempSubdirectory("hardpoint-save-").FullName;
-        PersistentData.Directory = Root;
         SaveLoadManager.Reset();
         DataHandler.Reset();
         capture = line =>
@@ -29,7 +29,7 @@ internal sealed class SaveFolder : IDisposable
         Log.AddListener(capture);
     }
 
-    public string Root { get; }
+    public string Root => folder.Path;
 
     /// <summary>The names of the files in the folder, sorted.</summary>
     public string[] FileNames => Directory.GetFiles(Root).Select(f => Path.GetFileName(f)).Order(StringComparer.Ordinal).ToArray();
@@ -58,6 +58,6 @@ internal sealed class SaveFolder : IDisposable
     public void Dispose()
     {
         Log.RemoveListener(capture);
-        Directory.Delete(Root, recursive: true);
+        folder.Dispose();
     }
 }

@@ -11,20 +11,9 @@ public sealed class LocalizationTests : IDisposable
     private const string English = """{ "language": "en", "name": "English", "terms": { "Menu/Play": "Play", "Hud/Reload": "Reload", "Result/Revive": "Revive" } }""";
     private const string German = """{ "language": "de", "name": "Deutsch", "terms": { "Menu/Play": "Spielen", "Hud/Reload": "Nachladen" } }""";
 
-    private readonly string folder = Directory.CreateTempSubdirectory("hardpoint-language-").FullName;
-    private readonly string? previousFolder;
+    private readonly DataFolder folder = new("language");
 
-    public LocalizationTests()
-    {
-        previousFolder = PersistentData.Directory;
-        PersistentData.Directory = folder;
-    }
-
-    public void Dispose()
-    {
-        PersistentData.Directory = previousFolder!;
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void AMissingTermFallsBackToEnglishAndIsLoggedOnce()

@@ -1,14 +1,13 @@
 using Hardpoint.Platform.Services;
+using Hardpoint.Testing;
 
 namespace Hardpoint.Platform.Tests.Services;
 
 public sealed class PersistenceTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("hardpoint-prefs-").FullName;
+    private readonly DataFolder folder = new("prefs");
 
-    public PersistenceTests() => PersistentData.Directory = folder;
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void ValuesSurviveAReloadAndReadBackWithTheirKind()
@@ -17,9 +16,10 @@ public sealed class PersistenceTests : IDisposable
         KeyValueStore.SetString("PlayerName", "Sgt. Okafor");
         KeyValueStore.SetFloat("volume", 0.75f);
 
-        PersistentData.Directory = Directory.CreateTempSubdirectory("hardpoint-other-").FullName;
-        Assert.Equal(0, KeyValueStore.GetInt("chapter"));
-        PersistentData.Directory = folder;
+        using (new DataFolder("other"))
+        {
+            Assert.Equal(0, KeyValueStore.GetInt("chapter"));
+        }
 
         Assert.Equal(3, KeyValueStore.GetInt("chapter"));
         Assert.Equal("Sgt. Okafor", KeyValueStore.GetString("PlayerName", "Player"));
@@ -31,26 +31,29 @@ public sealed class PersistenceTests : IDisposable
     [Fact]
     public void ADamagedFileIsSetAsideAndTheStoreStartsEmpty()
     {
-        File.WriteAllText(Path.Combine(folder, KeyValueStore.FileName), "{ not json");
-        PersistentData.Directory = Directory.CreateTempSubdirectory("hardpoint-other-").FullName;
-        PersistentData.Directory = folder;
+        File.WriteAllText(Path.Combine(folder.Path, KeyValueStore.FileName), "{ not json");
+
+        // Pointing the store at another folder and back makes it read the damaged file afresh.
+        using (new DataFolder("other"))
+        {
+        }
 
         Assert.False(KeyValueStore.HasKey("chapter"));
         KeyValueStore.SetInt("chapter", 1);
 
-        Assert.Single(Directory.GetFiles(folder, KeyValueStore.FileName + ".damaged*"));
-        Assert.Equal("{ not json", File.ReadAllText(Directory.GetFiles(folder, KeyValueStore.FileName + ".damaged*")[0]));
+        Assert.Single(Directory.GetFiles(folder.Path, KeyValueStore.FileName + ".damaged*"));
+        Assert.Equal("{ not json", File.ReadAllText(Directory.GetFiles(folder.Path, KeyValueStore.FileName + ".damaged*")[0]));
     }
 
     [Fact]
     public void AnAtomicWriteReplacesTheWholeFileAndLeavesNoTemporaryBehind()
     {
-        var path = Path.Combine(folder, "save");
+        var path = Path.Combine(folder.Path, "save");
         PersistentData.WriteAllBytesAtomic(path, new byte[1000]);
         PersistentData.WriteAllBytesAtomic(path, [1, 2, 3]);
 
         Assert.Equal([1, 2, 3], File.ReadAllBytes(path));
-        Assert.Equal(["save"], Directory.GetFiles(folder).Select(Path.GetFileName));
+        Assert.Equal(["save"], Directory.GetFiles(folder.Path).Select(Path.GetFileName));
     }
 
     [Theory]
