@@ -28,11 +28,10 @@ public static class BenchLevel
     }
 
     /// <summary>
-    /// Installs the content, starts level 1 and steps until the player has walked into the first cover (at most
-    /// 30 s of game time). <paramref name="beforeLoad"/> runs after the content is installed and before the start-up
-    /// scene loads; <paramref name="beforeWalk"/> once the level is running.
+    /// Installs the content, starts level 1 and steps until the level is running (past its loading screen).
+    /// <paramref name="beforeLoad"/> runs after the content is installed and before the start-up scene loads.
     /// </summary>
-    public static CharacterController StartLevelOne(Runtime runtime, float frameSeconds, Action? beforeLoad = null, Action? beforeWalk = null)
+    public static GameManager LoadLevelOne(Runtime runtime, float frameSeconds, Action? beforeLoad = null)
     {
         GameContent.Install();
         beforeLoad?.Invoke();
@@ -43,6 +42,16 @@ public static class BenchLevel
             runtime.Step(frameSeconds);
         }
 
+        return GameManager.Instance;
+    }
+
+    /// <summary>
+    /// Loads level 1 (<see cref="LoadLevelOne"/>) and steps until the player has walked into the first cover (at most
+    /// 30 s of game time). <paramref name="beforeWalk"/> runs once the level is running.
+    /// </summary>
+    public static CharacterController StartLevelOne(Runtime runtime, float frameSeconds, Action? beforeLoad = null, Action? beforeWalk = null)
+    {
+        LoadLevelOne(runtime, frameSeconds, beforeLoad);
         var player = GameObject.FindWithTag(Statics.Instance.playerTag)!.GetComponent<CharacterController>()!;
         beforeWalk?.Invoke();
         for (var i = 0; i < 60 * 30 && player.charStates != States.OnCover; i++)

@@ -15,20 +15,10 @@ public static class HudBench
 
     public static void Run()
     {
-        var folder = Directory.CreateTempSubdirectory("hardpoint-bench-").FullName;
-        PersistentData.Directory = folder;
-        try
+        BenchLevel.InTemporaryDataFolder(() =>
         {
             using var runtime = new Runtime(seed: 1);
-            GameContent.Install();
-            SceneManager.LoadStartupScene(GameContent.StartupScene);
-            LevelLauncher.Start(0, 0);
-            while (GameManager.Instance is not { updates.Length: > 0 })
-            {
-                runtime.Step(1f / 60f);
-            }
-
-            var game = GameManager.Instance;
+            var game = BenchLevel.LoadLevelOne(runtime, 1f / 60f);
             var hud = PlayerCanvas.Instance!;
             var effects = EffectsManager.Instance!;
             game.gameover = false;
@@ -36,11 +26,7 @@ public static class HudBench
             var measured = BenchLoop.Measure(() => Tick(hud, effects, frame++), MeasuredTicks);
             Console.WriteLine("hud tick: " + (measured.MillisecondsPerFrame * 1000.0).ToString("F2") + " µs per frame for the HUD and screen effects, " +
                 measured.BytesPerFrame.ToString("F1") + " bytes allocated per frame (health changes every 30 frames)");
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        });
     }
 
     private static void Tick(PlayerCanvas hud, EffectsManager effects, int frame)

@@ -25,21 +25,12 @@ public static class LevelBench
 
         Console.WriteLine("level files: 8 chapters read and checked in " + read.Elapsed.TotalMilliseconds.ToString("F1") + " ms");
 
-        var folder = Directory.CreateTempSubdirectory("hardpoint-bench-").FullName;
-        PersistentData.Directory = folder;
-        try
+        BenchLevel.InTemporaryDataFolder(() =>
         {
             using var runtime = new Runtime(seed: 1);
-            GameContent.Install();
-            SceneManager.LoadStartupScene(GameContent.StartupScene);
-            LevelLauncher.Start(0, 0);
             var build = Stopwatch.StartNew();
-            while (GameManager.Instance is not { updates.Length: > 0 })
-            {
-                runtime.Step(1f / 60f);
-            }
-
-            Console.WriteLine("level start: loading screen and build of MiddleEast level 1 took " + build.Elapsed.TotalMilliseconds.ToString("F0") + " ms of real time for 2 s of game time");
+            BenchLevel.LoadLevelOne(runtime, 1f / 60f);
+            Console.WriteLine("level start: content install, start-up scene, loading screen and build of MiddleEast level 1 took " + build.Elapsed.TotalMilliseconds.ToString("F0") + " ms of real time for 2 s of game time");
             for (var i = 0; i < 600; i++)
             {
                 runtime.Step(1f / 60f);
@@ -56,10 +47,6 @@ public static class LevelBench
             var perFrame = watch.Elapsed.TotalMilliseconds / MeasuredFrames;
             var bytes = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)MeasuredFrames;
             Console.WriteLine("level frame: " + perFrame.ToString("F4") + " ms per frame, " + bytes.ToString("F0") + " bytes allocated per frame");
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        });
     }
 }

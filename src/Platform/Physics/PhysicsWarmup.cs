@@ -1,7 +1,9 @@
 using System.Numerics;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.Dynamics.Constraints;
+using Jitter2.LinearMath;
 using Hardpoint.Platform.Core;
 using JWorld = Jitter2.World;
 
@@ -10,7 +12,9 @@ namespace Hardpoint.Platform.Physics;
 /// <summary>
 /// Runs a tiny private world of bodies and joints on the thread pool once per process, so the physics library's
 /// contact and joint code is compiled before a fight needs it: the first ragdoll of a run used to stall its
-/// frame for tens of milliseconds while that code was compiled on the spot.
+/// frame for tens of milliseconds while that code was compiled on the spot. Besides the ragdoll's shapes and joints it
+/// has what the game's worlds have: ground of triangles, shapes set off from their body's centre, and bodies fast
+/// enough to be swept (the sweep's code alone took 7 ms to compile at the first fast ragdoll of a level).
 /// </summary>
 public static class PhysicsWarmup
 {
@@ -21,11 +25,19 @@ public static class PhysicsWarmup
     {
         if (Interlocked.Exchange(ref started, 1) == 0)
         {
-            Task.Run(Run);
+            Task.Run(() =>
+            {
+                if (Rehearse() is { } reason)
+                {
+                    // A warm-up that fails only leaves the code to be compiled when a fight first needs it.
+                    Log.Debug("The physics warm-up stopped early: " + reason);
+                }
+            });
         }
     }
 
-    private static void Run()
+    /// <summary>Runs the private world to its end on this thread; null when it did, otherwise why it stopped.</summary>
+    public static string? Rehearse()
     {
         try
         {
@@ -52,6 +64,20 @@ public static class PhysicsWarmup
             world.CreateConstraint<BallSocket>(hips, thigh).Initialize(new Vector3(0.1f, 0.9f, 0f));
             world.CreateConstraint<BallSocket>(thigh, shin).Initialize(new Vector3(0.1f, 0.5f, 0f));
 
+            // Ground of triangles beside the box, as a level's meshes are, and a ball dropped fast onto it.
+            var floor = world.CreateRigidBody();
+            JVector[] corners = [new(4f, 0f, -2f), new(8f, 0f, -2f), new(8f, 0f, 2f), new(4f, 0f, 2f)];
+            floor.AddShapes(TriangleShape.CreateAllShapes(new TriangleMesh(corners, [0, 2, 1, 0, 3, 2], ignoreDegenerated: true)), MassInertiaUpdateMode.Preserve);
+            floor.MotionType = MotionType.Static;
+            var pebble = Body(world, new SphereShape(0.12f), new Vector3(6f, 1.5f, 0f));
+            pebble.EnableCcd = true;
+            pebble.Velocity = new Vector3(0f, -40f, 0f);
+
+            // A limb set off from its body's centre, thrown fast enough to be swept onto the box.
+            var arm = Body(world, new TransformedShape(new CapsuleShape(0.05f, 0.25f), new Vector3(0f, 0.15f, 0f), JMatrix.Identity), new Vector3(-2f, 1.5f, 0f));
+            arm.EnableCcd = true;
+            arm.Velocity = new Vector3(-5f, -40f, 0f);
+
             head.Velocity = new Vector3(3f, 0f, 1f);
             for (var i = 0; i < 90; i++)
             {
@@ -60,11 +86,11 @@ public static class PhysicsWarmup
 
             world.Remove(hips);
             world.Clear();
+            return null;
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or NotSupportedException or NullReferenceException)
         {
-            // A warm-up that fails only leaves the code to be compiled when a fight first needs it.
-            Log.Debug("The physics warm-up stopped early: " + e.Message);
+            return e.Message;
         }
     }
 
