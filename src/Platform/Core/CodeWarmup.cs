@@ -8,7 +8,10 @@ namespace Hardpoint.Platform.Core;
 /// Compiles the game's own code, and the libraries it ships with, on a background thread as the game starts. The
 /// framework comes compiled ahead; everything else is compiled the first time it runs, and the first grenade, the
 /// first slow motion or the first ragdoll of a run each call a hundred methods never called before, which stalled
-/// their frames by 5–15 ms. Generic code is compiled as it is first used with its types, as before.
+/// their frames by 5–15 ms. Generic code is compiled for the type arguments it runs with, so besides the game's own
+/// methods the warm-up compiles the generic types its fields are declared with (a dictionary keyed by a pair of
+/// body ids took 4.5 ms to compile at the first kill); generic code used only inside a method is compiled as it is
+/// first used, as before.
 /// </summary>
 public static class CodeWarmup
 {
@@ -91,18 +94,8 @@ public static class CodeWarmup
     /// <summary>Compiles every method of an assembly that can be; returns how many were.</summary>
     public static int Prepare(Assembly assembly)
     {
-        Type?[] types;
-        try
-        {
-            types = assembly.GetTypes();
-        }
-        catch (ReflectionTypeLoadException e)
-        {
-            types = e.Types;
-        }
-
         var count = 0;
-        foreach (var type in types)
+        foreach (var type in TypesOf(assembly))
         {
             if (type is not null)
             {
@@ -113,15 +106,92 @@ public static class CodeWarmup
         return count;
     }
 
+    /// <summary>
+    /// The closed generic types that the fields of an assembly's types are declared with, with those among their type
+    /// arguments and the nested types that come with them (a dictionary's enumerator, its key collection).
+    /// </summary>
+    public static HashSet<Type> FieldGenerics(Assembly assembly)
+    {
+        var found = new HashSet<Type>();
+        foreach (var type in TypesOf(assembly))
+        {
+            if (type is null || type.ContainsGenericParameters)
+            {
+                continue;
+            }
+
+            foreach (var field in type.GetFields(Declared))
+            {
+                AddGeneric(field.FieldType, found);
+            }
+        }
+
+        return found;
+    }
+
+    private static void AddGeneric(Type type, HashSet<Type> found)
+    {
+        while (type.HasElementType)
+        {
+            type = type.GetElementType()!;
+        }
+
+        if (!type.IsConstructedGenericType || type.ContainsGenericParameters || !found.Add(type))
+        {
+            return;
+        }
+
+        var arguments = type.GetGenericArguments();
+        foreach (var argument in arguments)
+        {
+            AddGeneric(argument, found);
+        }
+
+        foreach (var nested in type.GetGenericTypeDefinition().GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            // A nested type of a generic type shares its type parameters, and may add its own (left out here).
+            if (nested.GetGenericArguments().Length == arguments.Length)
+            {
+                try
+                {
+                    found.Add(nested.MakeGenericType(arguments));
+                }
+                catch (ArgumentException)
+                {
+                    // A constraint of the nested type the arguments do not meet: the type is never used with them.
+                }
+            }
+        }
+    }
+
+    private static Type?[] TypesOf(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            return e.Types;
+        }
+    }
+
     private static void Run(Assembly root)
     {
         try
         {
             var clock = System.Diagnostics.Stopwatch.StartNew();
             var count = 0;
+            var generics = new HashSet<Type>();
             foreach (var assembly in OwnAssemblies(root))
             {
                 count += Prepare(assembly);
+                generics.UnionWith(FieldGenerics(assembly));
+            }
+
+            foreach (var type in generics)
+            {
+                count += Prepare(type);
             }
 
             Log.Debug("Compiled " + count + " methods ahead in " + clock.ElapsedMilliseconds + " ms");

@@ -30,6 +30,24 @@ public sealed class CodeWarmupTests
         Assert.DoesNotContain("System.Runtime", assemblies);
     }
 
+    [Fact]
+    public void TheGenericTypesOfFieldsAreFoundWithTheirArgumentsAndEnumerators()
+    {
+        var generics = CodeWarmup.FieldGenerics(typeof(CodeWarmupTests).Assembly);
+
+        Assert.Contains(typeof(Dictionary<(ulong, Id), int>), generics);
+        Assert.Contains(typeof(Dictionary<(ulong, Id), int>.Enumerator), generics);
+        Assert.Contains(typeof(ValueTuple<ulong, Id>), generics);
+        Assert.Contains(typeof(List<Generic<float>>), generics);
+        Assert.Contains(typeof(Generic<float>), generics);
+        Assert.DoesNotContain(generics, t => t.ContainsGenericParameters);
+
+        // Compiling one of them compiles code made for its arguments (a key no other test uses, so none is compiled yet).
+        var before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        Assert.True(CodeWarmup.Prepare(typeof(Dictionary<(ulong, Id), int>)) > 20);
+        Assert.True(System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before > 20, "the dictionary's methods were not compiled");
+    }
+
     private interface IShape
     {
         float Area();
@@ -60,5 +78,14 @@ public sealed class CodeWarmupTests
     private sealed class Generic<T>
     {
         public T? Value { get; set; }
+    }
+
+    private readonly record struct Id(int Value);
+
+    // Fields of the kinds the warm-up looks for: a dictionary keyed by a pair of ids, an array of lists.
+    private sealed class Fields
+    {
+        public readonly Dictionary<(ulong, Id), int> Pairs = new();
+        public List<Generic<float>>[] Lists = [];
     }
 }
