@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
@@ -120,9 +121,16 @@ public static class CodeWarmup
                 continue;
             }
 
-            foreach (var field in type.GetFields(Declared))
+            try
             {
-                AddGeneric(field.FieldType, found);
+                foreach (var field in type.GetFields(Declared))
+                {
+                    AddGeneric(field.FieldType, found);
+                }
+            }
+            catch (Exception e) when (e is TypeLoadException or FileNotFoundException or FileLoadException or BadImageFormatException)
+            {
+                // A field of a type from an optional part of a library the game never loads: nothing to compile.
             }
         }
 
@@ -164,6 +172,29 @@ public static class CodeWarmup
         }
     }
 
+    /// <summary>
+    /// Builds rotations from angles in a few rounds apart. The framework's own code for it comes compiled, but once it
+    /// has been called often enough it is compiled again, faster, and that version calls vector sine and cosine code
+    /// that comes uncompiled: 10 methods, 5 ms, compiled on whichever thread calls it next. Without this that was the
+    /// game's main thread, mid-fight, the first time a gunship turned.
+    /// </summary>
+    private static Quaternion ExerciseRotations()
+    {
+        var sum = Quaternion.Identity;
+        for (var round = 0; round < 5; round++)
+        {
+            for (var i = 0; i < 200; i++)
+            {
+                sum += Quaternion.CreateFromYawPitchRoll(i * 0.01f, i * 0.02f, i * 0.03f);
+            }
+
+            // The runtime compiles a busy method again after a pause in new compiling, on a thread of its own.
+            Thread.Sleep(250);
+        }
+
+        return sum;
+    }
+
     private static Type?[] TypesOf(Assembly assembly)
     {
         try
@@ -195,6 +226,7 @@ public static class CodeWarmup
             }
 
             Log.Debug("Compiled " + count + " methods ahead in " + clock.ElapsedMilliseconds + " ms");
+            ExerciseRotations();
         }
         catch (Exception e)
         {
