@@ -15,6 +15,7 @@ public sealed class PostPass : IDisposable
     private readonly Program radial, fade, dirt, glitch;
     private RenderTexture2D first;
     private RenderTexture2D second;
+    private bool warmed;
 
     /// <summary>Loads the effect programs.</summary>
     public PostPass()
@@ -59,6 +60,31 @@ public sealed class PostPass : IDisposable
         }
 
         return from;
+    }
+
+    /// <summary>
+    /// Once, runs every effect's program over a tiny picture of the same kind as the real ones. A software driver
+    /// compiles each program the first time it draws; the radial blur's first draw, at the player's first slow
+    /// motion, took 6 ms more than its later ones. Done on the first frame, behind the loading screen.
+    /// </summary>
+    public void WarmUp()
+    {
+        if (warmed)
+        {
+            return;
+        }
+
+        warmed = true;
+        var from = Make(8, 8);
+        var into = Make(8, 8);
+        foreach (var program in new[] { radial, fade, dirt, glitch })
+        {
+            // The uniforms keep their defaults: what is drawn into the tiny picture is never shown.
+            Draw(program, from, into);
+        }
+
+        Raylib.UnloadRenderTexture(from);
+        Raylib.UnloadRenderTexture(into);
     }
 
     /// <inheritdoc/>
@@ -134,6 +160,11 @@ public sealed class PostPass : IDisposable
                 break;
         }
 
+        Draw(program, from, into);
+    }
+
+    private static void Draw(Program program, RenderTexture2D from, RenderTexture2D into)
+    {
         Rlgl.DisableShader();
         Raylib.BeginTextureMode(into);
         Raylib.BeginShaderMode(program.Shader.Raw);

@@ -87,6 +87,11 @@ public sealed class WorldRenderer : IDisposable
 
         Raylib.EndTextureMode();
         Passes?.Lap(FramePass.Particles);
+        if (camera is not null)
+        {
+            post.WarmUp();
+        }
+
         shown = camera is null ? target : post.Apply(runtime, target);
         DrawCalls += post.PassCount;
         Rlgl.DrawRenderBatchActive();
