@@ -2,7 +2,6 @@ using Hardpoint.Game.Mission;
 using Hardpoint.Platform.Animation;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Physics;
-using Hardpoint.Platform.Rendering;
 
 namespace Hardpoint.Game.Combat;
 
@@ -78,7 +77,7 @@ public sealed partial class CharacterHealth : ObjectHealth
 
             if (IsPlayer && FindAnyObjectByType<ICombatHud>() is { } hud)
             {
-                var source = (GameManager.Instance?.MainCamera ?? Camera.Main)?.Transform ?? Transform;
+                var source = GameManager.ViewCamera?.Transform ?? Transform;
                 hud.DamageFeed(source, hit.attacker?.Transform);
             }
         }

@@ -3,7 +3,6 @@ using Hardpoint.Game.Mission;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Mathematics;
 using Hardpoint.Platform.Physics;
-using Hardpoint.Platform.Rendering;
 
 namespace Hardpoint.Game.Combat;
 
@@ -29,7 +28,7 @@ public sealed class MiniGunMount : Component
 
     protected override void LateUpdate()
     {
-        var camera = GameManager.Instance?.MainCamera ?? Camera.Main;
+        var camera = GameManager.ViewCamera;
         if (swivel is null || camera is null)
         {
             return;

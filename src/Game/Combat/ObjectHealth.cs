@@ -67,7 +67,7 @@ public class ObjectHealth : Component, IKillable, IHealthFigures
             return;
         }
 
-        playerCamera = GameManager.Instance?.MainCamera ?? Camera.Main;
+        playerCamera = GameManager.ViewCamera;
         canvas = FindObjectsByType<Canvas>().Find(c => c.SortingOrder == HealthBar.CanvasSortingOrder);
         var template = Resources.Load<GameObject>(HealthBar.ResourceName);
         if (canvas is null || template is null)
@@ -174,7 +174,7 @@ public class ObjectHealth : Component, IKillable, IHealthFigures
         // The bar was made while the level woke up, when the title camera may still have been the main one.
         if (playerCamera is null || !playerCamera.IsAlive || !playerCamera.IsActiveAndEnabled)
         {
-            playerCamera = GameManager.Instance?.MainCamera ?? Camera.Main;
+            playerCamera = GameManager.ViewCamera;
         }
 
         if (bar is not null && canvas is not null && UI_Element is not null && playerCamera is not null)

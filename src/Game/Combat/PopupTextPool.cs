@@ -67,7 +67,7 @@ public sealed class PopupTextPool : Component
     /// <summary>Shows a word over a point of the world, as seen by the main camera.</summary>
     public void ShowAtWorld(Vector3 worldPoint, string text, Color colour)
     {
-        var camera = GameManager.Instance?.MainCamera ?? Camera.Main;
+        var camera = GameManager.ViewCamera;
         if (camera is null)
         {
             return;

@@ -3,7 +3,6 @@ using Hardpoint.Game.Mission;
 using Hardpoint.Platform.Cameras;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Physics;
-using Hardpoint.Platform.Rendering;
 
 namespace Hardpoint.Game.Combat;
 
@@ -142,5 +141,5 @@ public sealed class Projectile : Component, ITriggerListener, IFinalShotProjecti
 
     public void ResetProjectile() => velocity = Transform.Forward * speed;
 
-    private static CameraBrain? Brain() => (GameManager.Instance?.MainCamera ?? Camera.Main)?.GetComponent<CameraBrain>();
+    private static CameraBrain? Brain() => GameManager.ViewCamera?.GetComponent<CameraBrain>();
 }

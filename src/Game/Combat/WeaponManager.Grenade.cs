@@ -57,7 +57,7 @@ public sealed partial class WeaponManager
             return;
         }
 
-        var camera = GameManager.Instance?.MainCamera ?? Camera.Main;
+        var camera = GameManager.ViewCamera;
         if (camera is null)
         {
             return;

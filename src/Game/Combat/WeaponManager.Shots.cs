@@ -45,7 +45,7 @@ public sealed partial class WeaponManager
             stats.shotsFired++;
         }
 
-        var camera = GameManager.Instance?.MainCamera ?? Camera.Main;
+        var camera = GameManager.ViewCamera;
         if (camera is null)
         {
             return;

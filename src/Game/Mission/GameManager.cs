@@ -48,6 +48,9 @@ public sealed partial class GameManager : Component
     // level aims, projects and draws with whichever main camera is on now.
     public Camera? MainCamera => mainCamera is not null && mainCamera.IsAlive && mainCamera.IsActiveAndEnabled ? mainCamera : mainCamera = Camera.Main;
 
+    /// <summary>The camera the player looks through: the level's main camera, or the scene's main one outside a level.</summary>
+    public static Camera? ViewCamera => Instance?.MainCamera ?? Camera.Main;
+
     private static DataHandler Handler => DataHandler.Instance ?? throw new InvalidOperationException("There is no data handler: the start-up scene is not loaded");
 
     private int ChapterNumber => Handler.SelectedChapterIndex + 1;

@@ -162,7 +162,7 @@ public sealed class InputHandler : Behaviour
             return;
         }
 
-        if ((GameManager.Instance?.MainCamera ?? Camera.Main) is { } camera)
+        if (GameManager.ViewCamera is { } camera)
         {
             var centre = new Vector2(Screen.Width / 2, Screen.Height / 2);
             var ray = camera.ScreenPointToRay(centre);
