@@ -29,10 +29,13 @@ public static class CombatContent
         var guns = new GameObject[GunCatalogue.All.Length];
         for (var i = 0; i < guns.Length; i++)
         {
-            guns[i] = Resources.Load<GameObject>(GunResource(GunCatalogue.All[i].Name))
-                ?? throw new InvalidOperationException("The gun " + GunCatalogue.All[i].Name + " is not registered");
+            guns[i] = Gun(GunCatalogue.All[i]);
         }
 
         return guns;
     }
+
+    /// <summary>A gun's registered template; throws when the gun is not registered with the current run.</summary>
+    public static GameObject Gun(GunSpec spec) =>
+        Resources.Load<GameObject>(GunResource(spec.Name)) ?? throw new InvalidOperationException("The gun " + spec.Name + " is not registered");
 }

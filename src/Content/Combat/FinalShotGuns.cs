@@ -33,8 +33,7 @@ public static class FinalShotGuns
 
     private static GameObject Build(GunSpec spec, Transform camera, GameObject bulletTemplate)
     {
-        var template = Resources.Load<GameObject>(CombatContent.GunResource(spec.Name))
-            ?? throw new InvalidOperationException("The gun " + spec.Name + " is not registered, so it has no final shot");
+        var template = CombatContent.Gun(spec);
         var model = template.Transform.Find("Model") ?? throw new InvalidOperationException(spec.Name + " has no model to show in the final shot");
         var muzzle = template.Transform.Find("Muzzle") ?? throw new InvalidOperationException(spec.Name + " has no muzzle to fire the final shot from");
 

@@ -29,8 +29,7 @@ public static class MountedGun
     public static MiniGun Place(Transform player)
     {
         var spec = GunCatalogue.All[GunCatalogue.MountedGunIndex];
-        var template = Resources.Load<GameObject>(CombatContent.GunResource(spec.Name))
-            ?? throw new InvalidOperationException("The gun " + spec.Name + " is not registered, so the machine-gun post has no gun");
+        var template = CombatContent.Gun(spec);
         var mountObject = new GameObject(MountName, player);
         mountObject.Transform.LocalPosition = StandPlace;
         var material = new Material("Gun mount", Color.White) { Glossiness = 0.3f };
