@@ -125,7 +125,7 @@ internal sealed class FieldReader
         var result = new List<T>(array.GetArrayLength());
         for (var i = 0; i < array.GetArrayLength(); i++)
         {
-            var itemPath = path + "." + name + "[" + i + "]";
+            var itemPath = Join(path, name) + "[" + i + "]";
             result.Add(read(Expect(array[i], itemPath, JsonValueKind.Object), itemPath));
         }
 

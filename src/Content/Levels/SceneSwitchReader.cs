@@ -13,16 +13,7 @@ internal static class SceneSwitchReader
             return [];
         }
 
-        var rows = f.Required(root, "", "cullDistances", JsonValueKind.Array);
-        var entries = new List<CullDistanceEntry>(rows.GetArrayLength());
-        for (var i = 0; i < rows.GetArrayLength(); i++)
-        {
-            var path = "cullDistances[" + i + "]";
-            var row = f.Expect(rows[i], path, JsonValueKind.Object);
-            entries.Add(new CullDistanceEntry(f.Integer(row, path, "layer", 0, 31), f.Number(row, path, "distance", 0f, 10000f)));
-        }
-
-        return entries;
+        return f.Objects(root, "", "cullDistances", (row, path) => new CullDistanceEntry(f.Integer(row, path, "layer", 0, 31), f.Number(row, path, "distance", 0f, 10000f)));
     }
 
     /// <summary>The mission's optional "environment": { "show": [paths], "hide": [paths] }.</summary>
