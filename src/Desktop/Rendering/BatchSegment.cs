@@ -16,7 +16,7 @@ public sealed unsafe class BatchSegment : IDisposable
     /// <summary>Most indices drawn before what is drawn so far is handed to the driver.</summary>
     public const int IndicesPerSubmit = 12000;
 
-    private readonly ushort[][] litIndices = [new ushort[3072], new ushort[3072], new ushort[3072], new ushort[3072]];
+    private readonly ushort[][] litIndices = Enumerable.Range(0, LitGroups).Select(_ => new ushort[3072]).ToArray();
     private readonly int[] litCounts = new int[LitGroups];
     private uint vbo, litEbo, shadowEbo, litVao, shadowVao;
     private int vertexCapacity, litCapacity, shadowCapacity;
@@ -34,7 +34,7 @@ public sealed unsafe class BatchSegment : IDisposable
     public int VertexCount { get; set; }
 
     /// <summary>Camera indices filled, over all builds of the lit shader.</summary>
-    public int LitCount => litCounts[0] + litCounts[1] + litCounts[2] + litCounts[3];
+    public int LitCount => litCounts.Sum();
 
     /// <summary>Shadow indices of closed meshes filled.</summary>
     public int ShadowCount { get; set; }
@@ -98,7 +98,12 @@ public sealed unsafe class BatchSegment : IDisposable
     /// <summary>Sends this frame's arrays to the GPU.</summary>
     public void Upload()
     {
-        var litLength = litIndices[0].Length + litIndices[1].Length + litIndices[2].Length + litIndices[3].Length;
+        var litLength = 0;
+        foreach (var list in litIndices)
+        {
+            litLength += list.Length;
+        }
+
         var shadowLength = ShadowIndices.Length + OpenShadowIndices.Length;
         if (vbo == 0 || Vertices.Length > vertexCapacity || litLength > litCapacity || shadowLength > shadowCapacity)
         {
