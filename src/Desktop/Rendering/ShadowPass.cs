@@ -24,6 +24,9 @@ public sealed class ShadowPass : IDisposable
     private uint depthTexture;
     private bool broken;
 
+    // This frame's box as planes, set by Fit; null when no map is drawn this frame.
+    private FrustumPlanes? fitted;
+
     /// <summary>Loads the depth shader and makes the map.</summary>
     public ShadowPass()
     {
@@ -51,7 +54,7 @@ public sealed class ShadowPass : IDisposable
     public ShadowFrustum Frustum { get; private set; }
 
     /// <summary>Whether this frame's box is placed and a map is to be drawn.</summary>
-    public bool IsFitted { get; private set; }
+    public bool IsFitted => fitted is not null;
 
     /// <summary>The GL id of the depth texture.</summary>
     public uint DepthTexture => depthTexture;
@@ -65,20 +68,20 @@ public sealed class ShadowPass : IDisposable
         HasMap = false;
         if (broken || lights.Sun is not { Shadows: true })
         {
-            IsFitted = false;
+            fitted = null;
             return null;
         }
 
         Frustum = ShadowFrustum.Fit(view, near, Distance, lights.SunDirection, MapSize);
-        IsFitted = true;
-        return FrustumPlanes.FromViewProjection(Frustum.ViewProjection);
+        fitted = FrustumPlanes.FromViewProjection(Frustum.ViewProjection);
+        return fitted;
     }
 
     /// <summary>Draws the map for the casters in the box placed by <see cref="Fit"/> (call outside any render texture); returns the draw calls made.</summary>
     public int Draw(MeshBatch batch)
     {
         HasMap = false;
-        if (!IsFitted)
+        if (fitted is not { } box)
         {
             return 0;
         }
@@ -91,7 +94,6 @@ public sealed class ShadowPass : IDisposable
 
         program.Use();
         var viewProjection = Frustum.ViewProjection;
-        var box = FrustumPlanes.FromViewProjection(viewProjection);
         ShaderProgram.Set(mvp, viewProjection);
 
         // A closed mesh's faces turned from the sun lie behind its sunward ones, so they are left out. The map's
