@@ -13,6 +13,7 @@ public sealed class PostPass : IDisposable
 {
     private readonly List<PostEffect> ordered = new();
     private readonly Program radial, fade, dirt, glitch;
+    private readonly Program[] programs;
     private RenderTexture2D first;
     private RenderTexture2D second;
     private bool warmed;
@@ -24,6 +25,7 @@ public sealed class PostPass : IDisposable
         fade = new Program("fade", "amount", "fadeColor");
         dirt = new Program("lensdirt", "amount");
         glitch = new Program("glitch", "amount", "time");
+        programs = [radial, fade, dirt, glitch];
     }
 
     /// <summary>Full-screen passes drawn last frame.</summary>
@@ -77,7 +79,7 @@ public sealed class PostPass : IDisposable
         warmed = true;
         var from = Make(8, 8);
         var into = Make(8, 8);
-        foreach (var program in new[] { radial, fade, dirt, glitch })
+        foreach (var program in programs)
         {
             // The uniforms keep their defaults: what is drawn into the tiny picture is never shown.
             Draw(program, from, into);
@@ -91,10 +93,10 @@ public sealed class PostPass : IDisposable
     public void Dispose()
     {
         Unload();
-        radial.Shader.Dispose();
-        fade.Shader.Dispose();
-        dirt.Shader.Dispose();
-        glitch.Shader.Dispose();
+        foreach (var program in programs)
+        {
+            program.Shader.Dispose();
+        }
     }
 
     /// <summary>
