@@ -54,9 +54,9 @@ public partial class CharacterController
     public void ReturnFromScale()
     {
         scaleTimeUp = true;
-        if (climbed is not null && Rise(Transform.Position, climbed) <= 0f)
+        if (Climbing)
         {
-            EndClimb();
+            ContinueClimb();
         }
     }
 
