@@ -1,6 +1,10 @@
 using Hardpoint.Content.Mission;
+using Hardpoint.Game.Combat;
 using Hardpoint.Game.Mission;
+using Hardpoint.Game.Player;
+using Hardpoint.Platform.Core;
 using Hardpoint.Testing;
+using CharacterController = Hardpoint.Game.Player.CharacterController;
 
 namespace Hardpoint.Content.Tests;
 
@@ -12,5 +16,33 @@ internal static class GameLevel
     {
         Assert.Null(LevelLauncher.Start(chapter, level));
         run.StepUntil(() => GameManager.Instance is { updates.Length: > 0 }, maxFrames, "level " + (chapter + 1) + ":" + (level + 1) + " to start");
+    }
+
+    /// <summary>
+    /// Clears the way along the level's cover chain: every soldier of the covers the player comes to dies, but the
+    /// last one listed at the final cover, and the run steps until the player is in that cover with him alone
+    /// left. Returns his health.
+    /// </summary>
+    public static CharacterHealth ReachLastEnemy(TestRuntime run, int maxFrames = 60 * 60)
+    {
+        var chain = EngineObject.FindAnyObjectByType<CoverHandler>()!;
+        var final = chain.coverPoints[^1];
+        var player = GameManager.Instance!.playerMain!.GetComponent<CharacterController>()!;
+        run.StepUntil(
+            () =>
+            {
+                foreach (var enemy in (chain.currnetCover?.enemyControllers ?? []).ToList())
+                {
+                    if (chain.currnetCover != final || enemy != final.enemyControllers[^1])
+                    {
+                        enemy.health?.Kill();
+                    }
+                }
+
+                return player.coverPoint == final && player.InCover && final.enemyControllers.Count == 1;
+            },
+            maxFrames,
+            "the player to reach the final cover with one enemy left");
+        return final.enemyControllers[0].GetComponent<CharacterHealth>()!;
     }
 }

@@ -1,4 +1,5 @@
 using Hardpoint.Platform.Core;
+using Hardpoint.Platform.Scenes;
 using Xunit.Sdk;
 
 namespace Hardpoint.Testing;
@@ -50,6 +51,9 @@ public sealed class TestRuntime : IDisposable
 
     /// <summary>Errors logged during the run.</summary>
     public IEnumerable<LogLine> Errors => LogLines.Where(l => l.Level == LogLevel.Error);
+
+    /// <summary>The names of the scenes loaded in the current run, in load order (the start-up scene first).</summary>
+    public static string[] LoadedScenes => Enumerable.Range(0, SceneManager.SceneCount).Select(i => SceneManager.GetSceneAt(i).Name).ToArray();
 
     /// <summary>Steps one frame.</summary>
     public void Step()

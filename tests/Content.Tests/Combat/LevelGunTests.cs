@@ -3,7 +3,6 @@ using Hardpoint.Game.Combat;
 using Hardpoint.Game.Enemies;
 using Hardpoint.Game.Hud;
 using Hardpoint.Game.Mission;
-using Hardpoint.Game.Player;
 using Hardpoint.Game.Progress;
 using Hardpoint.Platform.Cameras;
 using Hardpoint.Platform.Core;
@@ -103,26 +102,9 @@ public sealed class LevelGunTests : IDisposable
     public void TheLastKillRidesTheFinalShotBulletToTheTargetAndThenTheLevelIsWon()
     {
         var gun = Start(0);
-        var chain = EngineObject.FindAnyObjectByType<CoverHandler>()!;
-        var final = chain.coverPoints[^1];
-        run.StepUntil(
-            () =>
-            {
-                foreach (var enemy in (chain.currnetCover?.enemyControllers ?? []).ToList())
-                {
-                    if (chain.currnetCover != final || enemy != final.enemyControllers[^1])
-                    {
-                        enemy.health?.Kill();
-                    }
-                }
-
-                return Player.coverPoint == final && Player.InCover && final.enemyControllers.Count == 1;
-            },
-            60 * 60,
-            "the player to reach the final cover with one enemy left");
+        var last = GameLevel.ReachLastEnemy(run);
 
         // The player's shot at the last enemy's head, fired down a clear line from just above it.
-        var last = final.enemyControllers[0].GetComponent<CharacterHealth>()!;
         last.currentHealth = 1;
         var head = last.GetComponentsInChildren<BodyPart>().First(p => p.bodyPartName == BodyPart.Head);
         var camera = MainCamera.Transform;

@@ -48,7 +48,7 @@ internal sealed class LevelFixture : IDisposable
 
     public static RecordingHud Hud => EngineObject.FindAnyObjectByType<RecordingHud>()!;
 
-    public static string[] LoadedScenes => Enumerable.Range(0, SceneManager.SceneCount).Select(i => SceneManager.GetSceneAt(i).Name).ToArray();
+    public static string[] LoadedScenes => TestRuntime.LoadedScenes;
 
     /// <summary>The start-up scene only, as at the start of the program.</summary>
     public static LevelFixture Boot(bool playSplash, Action<GameData>? setUp = null) => new(playSplash, setUp, null);
