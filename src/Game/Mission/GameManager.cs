@@ -35,6 +35,10 @@ public sealed partial class GameManager : Component
     // The win's delayed completion step has been scheduled and has not run yet.
     private bool completionPending;
 
+    // The level has been won. A blast that kills the last enemy wins there and then, and the cover chain finds the
+    // final cover done a frame later: the result screen, the completion and the level's record come once.
+    private bool accomplished;
+
     /// <summary>Raised when the delayed mission-complete step runs.</summary>
     public event Action? OnMissionAccomplished;
 
@@ -102,9 +106,18 @@ public sealed partial class GameManager : Component
         }
     }
 
-    /// <summary>The win: judge the objectives, close the controls, run the level-end step, record the level after the mission's end delay.</summary>
+    /// <summary>
+    /// The win: judge the objectives, close the controls, run the level-end step, record the level after the
+    /// mission's end delay. A level is won once; later calls do nothing.
+    /// </summary>
     public void MissionAccomplished()
     {
+        if (accomplished)
+        {
+            return;
+        }
+
+        accomplished = true;
         try
         {
             gameover = true;
