@@ -36,6 +36,9 @@ public sealed partial class CustomSceneManager : Component
     /// <summary>Raised with the scene's name when a scene load is complete.</summary>
     public static event Action<string>? OnSceneLoaded;
 
+    /// <summary>A scene change is under way, from its request until the new scene is in or has failed to load; another is refused meanwhile.</summary>
+    public bool IsLoading { get; private set; }
+
     protected override void Awake() => instance = this;
 
     protected override void Start()
@@ -59,9 +62,17 @@ public sealed partial class CustomSceneManager : Component
         }
     }
 
-    /// <summary>The standard scene change: unload the current scene, show the loading screen, load the new one on top of the start-up scene.</summary>
+    /// <summary>
+    /// The standard scene change: unload the current scene, show the loading screen, load the new one on top of the
+    /// start-up scene. Refused while another scene change is under way.
+    /// </summary>
     public void LoadSceneAsync(string s, bool showDetail)
     {
+        if (RefusedWhileLoading(s))
+        {
+            return;
+        }
+
         if (RefusedLevel(s) is { } refusal)
         {
             Log.Error(refusal);
@@ -77,6 +88,7 @@ public sealed partial class CustomSceneManager : Component
         PickHintAndPicture();
         UnloadCurrent();
         currentScene = s;
+        IsLoading = true;
         StartCoroutine(LoadRoutine(s));
         if (showDetail)
         {
@@ -88,9 +100,17 @@ public sealed partial class CustomSceneManager : Component
         }
     }
 
-    /// <summary>The immediate scene change: the current scene goes and the new one is built at once, without the loading screen's wait.</summary>
+    /// <summary>
+    /// The immediate scene change: the current scene goes and the new one is built at once, without the loading
+    /// screen's wait. Refused while another scene change is under way.
+    /// </summary>
     public void LoadScene(string s)
     {
+        if (RefusedWhileLoading(s))
+        {
+            return;
+        }
+
         if (RefusedLevel(s) is { } refusal)
         {
             Log.Error(refusal);
@@ -102,6 +122,7 @@ public sealed partial class CustomSceneManager : Component
         ShowLoading(true);
         var unload = UnloadCurrent();
         currentScene = s;
+        IsLoading = true;
         StartCoroutine(LoadNowRoutine(s, unload));
     }
 
@@ -181,6 +202,7 @@ public sealed partial class CustomSceneManager : Component
     // A scene that failed to load leaves the loading screen up, as the player would see it.
     private void Finish(string s, Scene? scene)
     {
+        IsLoading = false;
         if (scene is null || !scene.IsLoaded)
         {
             return;
@@ -190,6 +212,19 @@ public sealed partial class CustomSceneManager : Component
         SetProgress(1f);
         ShowLoading(false);
         OnSceneLoaded?.Invoke(s);
+    }
+
+    // One scene change at a time: a second one while the first is under way would unload the scene on its way in,
+    // or load it twice over, with two level controllers.
+    private bool RefusedWhileLoading(string s)
+    {
+        if (!IsLoading)
+        {
+            return false;
+        }
+
+        Log.Warning("Not loading scene '" + s + "': the scene change to '" + currentScene + "' is still under way");
+        return true;
     }
 
     // A level whose file failed its checks is never half-built: the player stays where they are.

@@ -10,6 +10,11 @@ public sealed partial class GameManager
     /// <summary>Continue: credits the level's cash and loads the next level, or the menu while the tutorial runs.</summary>
     public void NextMission()
     {
+        if (Leaving)
+        {
+            return;
+        }
+
         SettleWin();
         var handler = Handler;
         handler.data!.gameInit = true;
@@ -65,6 +70,11 @@ public sealed partial class GameManager
 
     public void RestartNoAd()
     {
+        if (Leaving)
+        {
+            return;
+        }
+
         SettleWin();
         ApplySettings();
         TimeManager.ResetTimeScale();
@@ -75,6 +85,11 @@ public sealed partial class GameManager
 
     public void Restart()
     {
+        if (Leaving)
+        {
+            return;
+        }
+
         SettleWin();
         TimeManager.ResetTimeScale();
         Handler.DecreamentData("energy", 1);
@@ -86,6 +101,11 @@ public sealed partial class GameManager
 
     public void Home()
     {
+        if (Leaving)
+        {
+            return;
+        }
+
         SettleWin();
         ApplySettings();
         TimeManager.ResetTimeScale();
@@ -98,6 +118,11 @@ public sealed partial class GameManager
     /// <summary>Restarts the level at once, without the loading screen's wait; the start-up scene stays.</summary>
     public void RestartLevel()
     {
+        if (Leaving)
+        {
+            return;
+        }
+
         SettleWin();
         var scenes = CustomSceneManager.instance!;
         scenes.LoadScene(scenes.currentScene.Length > 0 ? scenes.currentScene : CustomSceneManager.FirstGameplayScene);
@@ -158,6 +183,10 @@ public sealed partial class GameManager
     public void HideUTMBanner() => FindAnyObjectByType<ICrossPromotion>()?.HideUTMBanner();
 
     public void CloseIap() => InAppController.Instance?.Cross();
+
+    // The player is already on the way out (a second press in the same frame, or a press while the next scene
+    // loads): the first button has paid, charged and loaded what it should, and no other does it again.
+    private static bool Leaving => CustomSceneManager.instance is { IsLoading: true };
 
     private static void SelectLevel(DataHandler handler, int level)
     {

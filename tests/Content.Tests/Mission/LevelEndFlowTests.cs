@@ -66,4 +66,74 @@ public sealed class LevelEndFlowTests : IDisposable
         Assert.Single(run.LogLines, l => l.Text.StartsWith(CompleteEvent, StringComparison.Ordinal));
         Assert.True(DataHandler.Instance!.data!.chapters[0].c_levels[0].l_cleared);
     }
+
+    [Fact]
+    public void TwoContinuePressesInOneFramePayTheLevelsCashOnceAndLoadOneLevel()
+    {
+        GameLevel.Enter(run, 0, 0);
+        var handler = DataHandler.Instance!;
+        handler.data!.tutorialComplete = true;
+        var first = GameManager.Instance!;
+        first.MissionAccomplished();
+        var stats = PlayerRuntimeData.Instance!;
+        run.StepUntil(() => stats.cashEarned > 0, 600, "the result screen to count the cash");
+        var cash = handler.GetData(PlayerData.Cash);
+        var earned = stats.cashEarned;
+
+        first.NextMission();
+        first.NextMission();
+        run.StepUntil(() => GameManager.Instance is { } next && next != first && next.updates.Length > 0, 900, "the next level to start");
+        run.StepFrames(300);
+
+        Assert.Equal(cash + earned, handler.GetData(PlayerData.Cash));
+        Assert.Single(EngineObject.FindObjectsByType<GameManager>());
+        Assert.Equal(["Startup", LevelsResources.Instance!.chapters[0].levels[1].sceneName], TestRuntime.LoadedScenes);
+        Assert.Equal(1, handler.SelectedLevelIndex);
+    }
+
+    [Fact]
+    public void ASceneChangeAskedForWhileAnotherIsUnderWayIsRefusedAndTheLogSaysWhy()
+    {
+        GameLevel.Enter(run, 0, 0);
+        var loader = CustomSceneManager.instance!;
+        var levelScene = loader.currentScene;
+
+        loader.LoadSceneAsync(CustomSceneManager.MainMenuScene, false);
+        run.StepFrames(30);
+        loader.LoadSceneAsync(levelScene, true);
+        run.StepUntil(() => SceneManager.GetActiveScene().Name == CustomSceneManager.MainMenuScene, 600, "the menu to load");
+        run.StepFrames(300);
+
+        Assert.Equal(["Startup", CustomSceneManager.MainMenuScene], TestRuntime.LoadedScenes);
+        Assert.Equal(CustomSceneManager.MainMenuScene, loader.currentScene);
+        var refusal = Assert.Single(run.LogLines, l => l.Text.StartsWith("Not loading scene '" + levelScene + "'", StringComparison.Ordinal));
+        Assert.Equal(LogLevel.Warning, refusal.Level);
+        Assert.Contains("'" + CustomSceneManager.MainMenuScene + "' is still under way", refusal.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AWonTrialGoesBackToTheMenuOnceThoughThePlayerAlsoPressesContinue()
+    {
+        Assert.Null(WeaponTrial.Start(2));
+        run.StepUntil(() => SceneManager.GetActiveScene().Name == WeaponTrialRange.SceneName && GameManager.Instance is { updates.Length: > 0 }, 600, "the range to start");
+        var menus = 0;
+        void Count(string scene) => menus += scene == CustomSceneManager.MainMenuScene ? 1 : 0;
+        CustomSceneManager.OnSceneLoaded += Count;
+        try
+        {
+            var level = GameManager.Instance!;
+            level.MissionAccomplished();
+            run.StepUntil(() => CustomSceneManager.instance!.currentScene == CustomSceneManager.MainMenuScene, 600, "the trial's end to head for the menu");
+            PlayerCanvas.Instance!.Continue();
+            run.StepUntil(() => menus > 0, 600, "the menu to load");
+            run.StepFrames(300);
+
+            Assert.Equal(1, menus);
+            Assert.Equal(["Startup", CustomSceneManager.MainMenuScene], TestRuntime.LoadedScenes);
+        }
+        finally
+        {
+            CustomSceneManager.OnSceneLoaded -= Count;
+        }
+    }
 }
