@@ -1,6 +1,8 @@
 using Hardpoint.Game.Combat;
 using Hardpoint.Game.Enemies;
 using Hardpoint.Game.Mission;
+using Hardpoint.Game.Player;
+using Hardpoint.Platform.Animation;
 using Hardpoint.Platform.Core;
 using Hardpoint.Testing;
 
@@ -47,8 +49,11 @@ public sealed class LevelEndingTests : IDisposable
 
         game.ShowFinalShot(head.Transform);
 
+        // Play goes on to the cover chain's win, so nobody is frozen for a bullet camera that never came.
         Assert.True(enemy.health!.IsDead);
         Assert.False(game.gameover);
+        Assert.True(game.playerMain!.GetComponent<InputHandler>()!.Enabled);
+        Assert.Equal(1f, game.playerMain.GetComponent<Animator>()!.Speed);
     }
 
     public void Dispose()

@@ -136,4 +136,29 @@ public sealed class LevelEndFlowTests : IDisposable
             CustomSceneManager.OnSceneLoaded -= Count;
         }
     }
+
+    [Fact]
+    public void TheFinalShotFreezesThePlayerAndTheSoldierItFliesAtUntilTheLevelIsWon()
+    {
+        GameLevel.Enter(run, 0, 0);
+        var last = GameLevel.ReachLastEnemy(run);
+        var player = Player;
+        var head = last.GetComponentsInChildren<BodyPart>().First(p => p.bodyPartName == BodyPart.Head);
+
+        GameManager.Instance!.ShowFinalShot(head.Transform);
+
+        foreach (var soldier in new[] { player, last.GetComponent<CharacterController>()! })
+        {
+            Assert.False(soldier.GetComponent<InputHandler>()!.Enabled, soldier.Name + " still takes input");
+            Assert.Equal(0f, soldier.GetComponent<Animator>()!.Speed);
+        }
+
+        Assert.True(player.GetComponent<Rigidbody>()!.IsKinematic);
+        var pose = last.Transform.Position;
+        run.StepFrames(5);
+        Assert.False(last.IsDead, "the bullet landed at once");
+        Assert.Equal(pose, last.Transform.Position);
+        run.StepUntil(() => last.IsDead, 600, "the bullet to reach the last soldier");
+        run.StepUntil(() => PlayerCanvas.Instance!.ScoreFinished, 60 * 20, "the result screen");
+    }
 }
