@@ -126,10 +126,11 @@ public sealed partial class PlayerCanvas
     }
 
     /// <summary>
-    /// The ability's slow motion can start now: a kill's slow motion (or any other) already running would swallow
-    /// the charge, so the button waits until it has ended.
+    /// The ability's slow motion can start now: the level has the ability's curve, and no slow motion (a kill's or
+    /// any other) is running to swallow the charge; the button waits until it can.
     /// </summary>
-    public bool CanStartSlowMo() => TimeManager.Instance is { onSlowMo: false, customChoose: false };
+    public bool CanStartSlowMo() =>
+        TimeManager.Instance is { onSlowMo: false, customChoose: false } time && time.timeCurves.Length > TimeManager.AbilityCurve;
 
     /// <summary>The abilities work only for a living player at a cover point.</summary>
     public bool PlayerCanUseAbility()

@@ -161,4 +161,30 @@ public sealed class LevelEndFlowTests : IDisposable
         run.StepUntil(() => last.IsDead, 600, "the bullet to reach the last soldier");
         run.StepUntil(() => PlayerCanvas.Instance!.ScoreFinished, 60 * 20, "the result screen");
     }
+
+    [Fact]
+    public void ASlowMotionPressSpendsAChargeOnlyWhenTheSlowMotionStarts()
+    {
+        GameLevel.Enter(run, 0, 0);
+        run.StepUntil(() => Player.InCover, 1200, "the player to reach the first cover");
+        var time = TimeManager.Instance!;
+        var curves = time.timeCurves;
+        var ability = EngineObject.FindObjectsByType<AbilityButton>().Single(b => b.abilityID == PlayerData.SlowMo);
+        var button = ability.GetComponent<Button>()!;
+        var handler = DataHandler.Instance!;
+        var charges = handler.GetData(PlayerData.SlowMo);
+        Assert.True(charges > 0);
+
+        // A level whose time manager was given only the kill's curve has no slow motion for the ability.
+        time.timeCurves = [curves[TimeManager.KillCurve]];
+        run.StepUntil(() => ability.timer >= AbilityButton.ReadyAt, 60, "the button to be ready");
+        button.Press();
+        Assert.False(time.onSlowMo);
+        Assert.Equal(charges, handler.GetData(PlayerData.SlowMo));
+
+        time.timeCurves = curves;
+        button.Press();
+        Assert.True(time.onSlowMo);
+        Assert.Equal(charges - 1, handler.GetData(PlayerData.SlowMo));
+    }
 }
