@@ -12,7 +12,8 @@ namespace Hardpoint.Content.Enemies;
 /// <summary>
 /// The attack helicopter as a level places it: a gunship of primitive shapes with turning rotors and a chin gun,
 /// on a floating physics body, with a floating health bar. It waits off stage behind its cover's enemies and
-/// flies in to hover and strafe over three points around its place when the player reaches that cover.
+/// flies in when the player reaches that cover, to hover and strafe over the points of its route, or over three
+/// points around its place when its level gives it none.
 /// </summary>
 public static class HelicopterPrefab
 {
@@ -56,7 +57,7 @@ public static class HelicopterPrefab
         gun.muzzleFlash = FightEffects.AddMuzzleFlash(muzzle, 0.5f);
         var flight = go.AddComponent(new AIHelicopter
         {
-            wayPoints = [place + new Vector3(-9f, HoverHeight, 2f), place + new Vector3(8f, HoverHeight + 1.5f, -3f), place + new Vector3(0f, HoverHeight + 3f, 7f)],
+            wayPoints = entry.Route is { } route ? [.. route] : AroundPlace(place),
             helicopterTransform = go.Transform,
             weapon = gun,
             helicopterForce = 14f,
@@ -71,4 +72,8 @@ public static class HelicopterPrefab
         go.SetActive(true);
         return flight;
     }
+
+    // The three points a helicopter without a route hovers at, above and around its place.
+    private static Vector3[] AroundPlace(Vector3 place) =>
+        [place + new Vector3(-9f, HoverHeight, 2f), place + new Vector3(8f, HoverHeight + 1.5f, -3f), place + new Vector3(0f, HoverHeight + 3f, 7f)];
 }

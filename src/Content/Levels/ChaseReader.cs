@@ -10,11 +10,26 @@ namespace Hardpoint.Content.Levels;
 internal static class ChaseReader
 {
     public const float MaxSeatDrift = 0.5f;
+    public const int MostRoadPoints = 40;
+    public const int MostJeeps = 4;
+    public const int MostRoadBlocks = 4;
+    public const int MostGuards = 6;
+    public const int MostTriggers = 16;
 
     private const string At = "mission.chase";
 
     private static readonly IReadOnlyDictionary<string, string> SoldierKinds =
         new[] { "rifleman", "heavy", "officer", "sniper" }.ToDictionary(n => n, StringComparer.Ordinal);
+
+    private static readonly string[] ChaseKeys = ["path", "cruiseSpeed", "jeeps", "roadBlocks", "triggers"];
+    private static readonly string[] JeepKeys = ["path", "startBehind", "chaseSpeed", "keepDistance", "passengers", "cover"];
+    private static readonly string[] RoadBlockKeys = ["at", "soldiers", "cover"];
+    private static readonly string[] GuardKeys = ["kind", "name", "pose"];
+    private static readonly string[] TriggerKeys = ["action", "at", "target"];
+
+    // A guard's place in the road block's own axes: on the road or its shoulders, by the block.
+    private static readonly Vector3 GuardMin = new(-15f, -1f, -15f);
+    private static readonly Vector3 GuardMax = new(15f, 5f, 15f);
 
     private static readonly IReadOnlyDictionary<string, string> Actions =
         new[] { "startRoadBlock", "stopRoadBlock", "stopJeep", "stopAllJeeps" }.ToDictionary(n => n, StringComparer.Ordinal);
@@ -25,13 +40,13 @@ internal static class ChaseReader
 
     public static ChaseEntry Read(FieldReader f, JsonElement mission, IReadOnlyList<CoverEntry> covers)
     {
-        var chase = f.Required(mission, "mission", "chase", JsonValueKind.Object);
+        var chase = f.Object(mission, "mission", "chase", ChaseKeys);
         CheckSeats(f, covers);
         var path = ReadPath(f, chase, At);
         var length = ChaseEntry.LengthOf(path);
         var cruise = f.Number(chase, At, "cruiseSpeed", 1f, 40f);
 
-        var jeeps = f.Objects(chase, At, "jeeps", (j, p) =>
+        var jeeps = f.Objects(chase, At, "jeeps", MostJeeps, JeepKeys, (j, p) =>
         {
             var own = f.Has(j, "path") ? ReadPath(f, j, p) : null;
             var chaseSpeed = f.Number(j, p, "chaseSpeed", 1f, 80f);
@@ -49,12 +64,12 @@ internal static class ChaseReader
                 CoverIndex(f, j, p, covers.Count));
         });
 
-        var blocks = f.Objects(chase, At, "roadBlocks", (b, p) =>
+        var blocks = f.Objects(chase, At, "roadBlocks", MostRoadBlocks, RoadBlockKeys, (b, p) =>
         {
-            var soldiers = f.Objects(b, p, "soldiers", (s, sp) => new EnemyEntry(
+            var soldiers = f.Objects(b, p, "soldiers", MostGuards, GuardKeys, (s, sp) => new EnemyEntry(
                 f.Choice(s, sp, "kind", SoldierKinds, "soldier kind"),
                 f.String(s, sp, "name"),
-                f.Pose(s, sp, "pose")));
+                f.Pose(s, sp, "pose", GuardMin, GuardMax, "the road block")));
             if (soldiers.Count == 0)
             {
                 throw f.Fail(p + ".soldiers", "is empty; a road block is held by at least one soldier");
@@ -63,7 +78,7 @@ internal static class ChaseReader
             return new RoadBlockEntry(f.Number(b, p, "at", 0f, length), soldiers, CoverIndex(f, b, p, covers.Count));
         });
 
-        var triggers = f.Objects(chase, At, "triggers", (t, p) =>
+        var triggers = f.Objects(chase, At, "triggers", MostTriggers, TriggerKeys, (t, p) =>
         {
             var action = f.Choice(t, p, "action", Actions, "trigger action");
             var count = action switch
@@ -112,22 +127,15 @@ internal static class ChaseReader
             throw f.Fail(field, "has " + array.GetArrayLength() + " points; a road needs at least 2");
         }
 
+        if (array.GetArrayLength() > MostRoadPoints)
+        {
+            throw f.Fail(field, "has " + array.GetArrayLength() + " points; a road has at most " + MostRoadPoints);
+        }
+
         var points = new List<Vector3>(array.GetArrayLength());
         for (var i = 0; i < array.GetArrayLength(); i++)
         {
-            var item = f.Expect(array[i], field + "[" + i + "]", JsonValueKind.Array);
-            if (item.GetArrayLength() != 3)
-            {
-                throw f.Fail(field + "[" + i + "]", "should be three numbers [x, y, z], not " + item.GetArrayLength());
-            }
-
-            var v = new float[3];
-            for (var k = 0; k < 3; k++)
-            {
-                v[k] = (float)f.Expect(item[k], field + "[" + i + "][" + k + "]", JsonValueKind.Number).GetDouble();
-            }
-
-            var point = new Vector3(v[0], v[1], v[2]);
+            var point = f.Position(array[i], field + "[" + i + "]");
             if (points.Count > 0 && Vector3.Distance(points[^1], point) < 1f)
             {
                 throw f.Fail(field + "[" + i + "]", "is less than a metre from the point before it");

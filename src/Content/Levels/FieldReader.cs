@@ -6,10 +6,13 @@ namespace Hardpoint.Content.Levels;
 
 /// <summary>
 /// Typed reads of a level file's fields with the path to each field, so a bad value is reported as the file,
-/// the mission it belongs to and the field, with what was expected.
+/// the mission it belongs to and the field, with what was expected. Every object is read against the keys it may
+/// have, every point against the box it must lie in and every list against the most it may hold.
 /// </summary>
 internal sealed class FieldReader
 {
+    private static readonly string[] PoseKeys = ["position", "yaw"];
+
     private readonly string fileName;
 
     public FieldReader(string fileName) => this.fileName = fileName;
@@ -80,10 +83,21 @@ internal sealed class FieldReader
 
     public bool Bool(JsonElement parent, string path, string name) => Required(parent, path, name, JsonValueKind.True).GetBoolean();
 
-    public Vector3 Vector(JsonElement parent, string path, string name) => Vector(Required(parent, path, name, JsonValueKind.Array), Join(path, name));
+    /// <summary>A world position [x, y, z] at <paramref name="path"/>.<paramref name="name"/>, inside the play area.</summary>
+    public Vector3 Position(JsonElement parent, string path, string name) => Position(Required(parent, path, name, JsonValueKind.Array), Join(path, name));
 
-    /// <summary>A point written as three numbers [x, y, z] at <paramref name="field"/>.</summary>
-    public Vector3 Vector(JsonElement array, string field)
+    /// <summary>A world position written as three numbers [x, y, z] at <paramref name="field"/>, inside the play area.</summary>
+    public Vector3 Position(JsonElement array, string field) => Point(array, field, LevelBounds.Min, LevelBounds.Max, "the play area");
+
+    /// <summary>Three numbers [x, y, z] at <paramref name="path"/>.<paramref name="name"/>, each between its bounds in <paramref name="min"/> and <paramref name="max"/>.</summary>
+    public Vector3 Point(JsonElement parent, string path, string name, Vector3 min, Vector3 max, string what) =>
+        Point(Required(parent, path, name, JsonValueKind.Array), Join(path, name), min, max, what);
+
+    /// <summary>
+    /// Three numbers [x, y, z] at <paramref name="field"/>, each between its bounds in <paramref name="min"/> and
+    /// <paramref name="max"/>; <paramref name="what"/> names the box for the message ("the play area").
+    /// </summary>
+    public Vector3 Point(JsonElement array, string field, Vector3 min, Vector3 max, string what)
     {
         Expect(array, field, JsonValueKind.Array);
         if (array.GetArrayLength() != 3)
@@ -94,17 +108,29 @@ internal sealed class FieldReader
         var v = new float[3];
         for (var i = 0; i < 3; i++)
         {
-            v[i] = (float)Expect(array[i], field + "[" + i + "]", JsonValueKind.Number).GetDouble();
+            var at = field + "[" + i + "]";
+            var value = Expect(array[i], at, JsonValueKind.Number).GetDouble();
+            var (low, high) = (min[i], max[i]);
+            if (!(value >= low && value <= high))
+            {
+                throw Fail(at, "is " + value.ToString(CultureInfo.InvariantCulture) + ", outside " + what + ": " + "xyz"[i] + " runs from " + Format(low) + " to " + Format(high));
+            }
+
+            v[i] = (float)value;
         }
 
         return new Vector3(v[0], v[1], v[2]);
     }
 
-    public Pose Pose(JsonElement parent, string path, string name)
+    /// <summary>A place in the world: a position inside the play area and an optional yaw.</summary>
+    public Pose Pose(JsonElement parent, string path, string name) => Pose(parent, path, name, LevelBounds.Min, LevelBounds.Max, "the play area");
+
+    /// <summary>A place whose position lies inside the box from <paramref name="min"/> to <paramref name="max"/>, named <paramref name="what"/>.</summary>
+    public Pose Pose(JsonElement parent, string path, string name, Vector3 min, Vector3 max, string what)
     {
-        var pose = Required(parent, path, name, JsonValueKind.Object);
+        var pose = Object(parent, path, name, PoseKeys);
         var at = Join(path, name);
-        return new Pose(Vector(pose, at, "position"), Has(pose, "yaw") ? Number(pose, at, "yaw", -360f, 360f) : 0f);
+        return new Pose(Point(pose, at, "position", min, max, what), Has(pose, "yaw") ? Number(pose, at, "yaw", -360f, 360f) : 0f);
     }
 
     public T Choice<T>(JsonElement parent, string path, string name, IReadOnlyDictionary<string, T> choices, string what)
@@ -118,15 +144,52 @@ internal sealed class FieldReader
         return value;
     }
 
-    /// <summary>Reads a required array of objects, each with <paramref name="read"/> given the object and its path.</summary>
-    public List<T> Objects<T>(JsonElement parent, string path, string name, Func<JsonElement, string, T> read)
+    /// <summary>A required object at <paramref name="path"/>.<paramref name="name"/> whose keys are all among <paramref name="keys"/>.</summary>
+    public JsonElement Object(JsonElement parent, string path, string name, IReadOnlyCollection<string> keys) =>
+        Known(Required(parent, path, name, JsonValueKind.Object), Join(path, name), keys);
+
+    /// <summary>
+    /// Refuses a key of the object at <paramref name="path"/> that is none of <paramref name="keys"/>, and a key
+    /// written twice: a misspelt optional field would be passed over for its default, and of a doubled one only the
+    /// last would count, with nothing to tell the author.
+    /// </summary>
+    public JsonElement Known(JsonElement obj, string path, IReadOnlyCollection<string> keys)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var property in obj.EnumerateObject())
+        {
+            if (!keys.Contains(property.Name))
+            {
+                throw Fail(Join(path, property.Name), "is an unknown field; expected one of " + string.Join(", ", keys));
+            }
+
+            if (!seen.Add(property.Name))
+            {
+                throw Fail(Join(path, property.Name), "is given twice");
+            }
+        }
+
+        return obj;
+    }
+
+    /// <summary>
+    /// Reads a required array of at most <paramref name="most"/> objects, each with keys among <paramref name="keys"/>,
+    /// with <paramref name="read"/> given the object and its path.
+    /// </summary>
+    public List<T> Objects<T>(JsonElement parent, string path, string name, int most, IReadOnlyCollection<string> keys, Func<JsonElement, string, T> read)
     {
         var array = Required(parent, path, name, JsonValueKind.Array);
-        var result = new List<T>(array.GetArrayLength());
-        for (var i = 0; i < array.GetArrayLength(); i++)
+        var count = array.GetArrayLength();
+        if (count > most)
+        {
+            throw Fail(Join(path, name), "has " + count + " entries; at most " + most + " are allowed");
+        }
+
+        var result = new List<T>(count);
+        for (var i = 0; i < count; i++)
         {
             var itemPath = Join(path, name) + "[" + i + "]";
-            result.Add(read(Expect(array[i], itemPath, JsonValueKind.Object), itemPath));
+            result.Add(read(Known(Expect(array[i], itemPath, JsonValueKind.Object), itemPath, keys), itemPath));
         }
 
         return result;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Hardpoint.Game.Mission;
@@ -14,6 +15,14 @@ public static class LevelFileReader
     public const int LevelsPerChapter = 15;
     public const int MostRoutePoints = 12;
     public const int MostRiders = 4;
+    public const int MostCovers = 8;
+
+    /// <summary>The most enemies one cover may list: the mounted gun's crowd, past which a fight only grinds the frame rate down.</summary>
+    public const int MostEnemiesAtACover = 12;
+    public const int MostSetPiecesAtACover = 40;
+
+    /// <summary>How high above the ground a helicopter's route points lie at least, in metres.</summary>
+    public const float LowestHover = 4f;
 
     public static readonly IReadOnlyDictionary<string, string> CoverTypes =
         new[] { "None", "CoverLeft", "CoverRight", "FreeLook" }.ToDictionary(n => n, StringComparer.Ordinal);
@@ -26,6 +35,19 @@ public static class LevelFileReader
 
     /// <summary>Secondary objectives a level may list: with the primary one they make the result screen's three stars.</summary>
     public const int MaxSecondaryObjectives = 2;
+
+    private static readonly string[] RootKeys = ["title", "description", "scene", "palette", "cullDistances", "levels"];
+    private static readonly string[] PaletteKeys = ["ground", "skyTop", "skyHorizon", "fog", "cover", "accent"];
+    private static readonly string[] LevelKeys = ["title", "kind", "levelTime", "rateAble", "levelEnd", "levelEndPanel", "objectives", "mission"];
+    private static readonly string[] MissionKeys = ["spawn", "endDelay", "finalMission", "finalChapter", "intro", "covers", "chase", "environment"];
+    private static readonly string[] IntroKeys = ["seconds", "from", "to", "lookAt"];
+    private static readonly string[] CoverKeys = ["pose", "type", "final", "enemies", "setPieces"];
+    private static readonly string[] EnemyKeys = ["kind", "name", "pose", "cover", "weaponDamage", "health", "route", "riders"];
+    private static readonly string[] SetPieceKeys = ["kind", "pose", "size"];
+
+    // A set piece from a hand's breadth to a tall building, in metres on each side.
+    private static readonly Vector3 SmallestSetPiece = new(0.1f);
+    private static readonly Vector3 LargestSetPiece = new(40f);
 
     private static readonly Dictionary<string, int> LevelKinds = new(StringComparer.Ordinal) { ["normal"] = 0, ["sniper"] = 1, ["machineGun"] = 2 };
 
@@ -52,7 +74,7 @@ public static class LevelFileReader
         using (document)
         {
             var f = new FieldReader(fileName);
-            var root = f.Expect(document.RootElement, "(file)", JsonValueKind.Object);
+            var root = f.Known(f.Expect(document.RootElement, "(file)", JsonValueKind.Object), "", RootKeys);
             var title = f.String(root, "", "title");
             var description = f.String(root, "", "description");
             var scene = f.String(root, "", "scene");
@@ -74,7 +96,7 @@ public static class LevelFileReader
                     f.Where += " (\"" + t.GetString() + "\")";
                 }
 
-                entries.Add(ReadLevel(f, level, objectiveNames, i == LevelsPerChapter - 1));
+                entries.Add(ReadLevel(f, f.Known(level, "", LevelKeys), objectiveNames, i == LevelsPerChapter - 1));
             }
 
             return new ChapterFile(fileName, title, description, scene, palette, entries) { CullDistances = cullDistances };
@@ -102,7 +124,7 @@ public static class LevelFileReader
             objectives.Add(name);
         }
 
-        var mission = ReadMission(f, f.Required(level, "", "mission", JsonValueKind.Object));
+        var mission = ReadMission(f, f.Object(level, "", "mission", MissionKeys));
         if (mission.FinalMission != lastOfChapter)
         {
             throw f.Fail("mission.finalMission", lastOfChapter ? "must be true on a chapter's last mission" : "may only be true on a chapter's last mission");
@@ -125,28 +147,23 @@ public static class LevelFileReader
         IntroEntry? intro = null;
         if (f.Has(mission, "intro"))
         {
-            var i = f.Required(mission, at, "intro", JsonValueKind.Object);
+            var i = f.Object(mission, at, "intro", IntroKeys);
             const string introAt = at + ".intro";
-            intro = new IntroEntry(f.Number(i, introAt, "seconds", 0.5f, 60f), f.Vector(i, introAt, "from"), f.Vector(i, introAt, "to"), f.Vector(i, introAt, "lookAt"));
+            intro = new IntroEntry(f.Number(i, introAt, "seconds", 0.5f, 60f), f.Position(i, introAt, "from"), f.Position(i, introAt, "to"), f.Position(i, introAt, "lookAt"));
         }
 
-        var covers = f.Required(mission, at, "covers", JsonValueKind.Array);
-        if (covers.GetArrayLength() == 0)
+        var chain = f.Objects(mission, at, "covers", MostCovers, CoverKeys, (cover, path) => new CoverEntry(
+            f.Pose(cover, path, "pose"),
+            f.Choice(cover, path, "type", CoverTypes, "cover type"),
+            f.Bool(cover, path, "final"),
+            f.Objects(cover, path, "enemies", MostEnemiesAtACover, EnemyKeys, (e, p) => ReadEnemy(f, e, p)),
+            f.Objects(cover, path, "setPieces", MostSetPiecesAtACover, SetPieceKeys, (s, p) => new SetPieceEntry(
+                f.Choice(s, p, "kind", SetPieceKinds, "set-piece kind"),
+                f.Pose(s, p, "pose"),
+                f.Point(s, p, "size", SmallestSetPiece, LargestSetPiece, "the sizes of a set piece")))));
+        if (chain.Count == 0)
         {
             throw f.Fail(at + ".covers", "is empty; a mission needs at least one cover point");
-        }
-
-        var chain = new List<CoverEntry>();
-        for (var i = 0; i < covers.GetArrayLength(); i++)
-        {
-            var path = at + ".covers[" + i + "]";
-            var cover = f.Expect(covers[i], path, JsonValueKind.Object);
-            chain.Add(new CoverEntry(
-                f.Pose(cover, path, "pose"),
-                f.Choice(cover, path, "type", CoverTypes, "cover type"),
-                f.Bool(cover, path, "final"),
-                f.Objects(cover, path, "enemies", (e, p) => ReadEnemy(f, e, p)),
-                f.Objects(cover, path, "setPieces", (s, p) => new SetPieceEntry(f.Choice(s, p, "kind", SetPieceKinds, "set-piece kind"), f.Pose(s, p, "pose"), f.Vector(s, p, "size")))));
         }
 
         if (!chain[^1].Final)
@@ -182,22 +199,36 @@ public static class LevelFileReader
             f.Has(e, "riders") ? ReadRiders(f, e, path, kind) : null);
     }
 
-    // The points a jeep drives through before it stops at its place.
+    // The points a jeep drives through before it stops at its place, or the points a helicopter flies between
+    // and hovers at: it needs two at least to move on from one.
     private static List<Vector3> ReadRoute(FieldReader f, JsonElement e, string path, string kind)
     {
         var field = path + ".route";
-        if (kind != "jeep")
+        if (kind is not ("jeep" or "helicopter"))
         {
-            throw f.Fail(field, "is only for a jeep, not a " + kind);
+            throw f.Fail(field, "is only for a jeep or a helicopter, not a " + kind);
         }
 
         var array = f.Required(e, path, "route", JsonValueKind.Array);
-        if (array.GetArrayLength() is < 1 or > MostRoutePoints)
+        var fewest = kind == "helicopter" ? 2 : 1;
+        if (array.GetArrayLength() < fewest || array.GetArrayLength() > MostRoutePoints)
         {
-            throw f.Fail(field, "has " + array.GetArrayLength() + " points; a route has 1 to " + MostRoutePoints);
+            throw f.Fail(field, "has " + array.GetArrayLength() + " points; a " + (kind == "helicopter" ? "helicopter's " : "") + "route has " + fewest + " to " + MostRoutePoints);
         }
 
-        return [.. Enumerable.Range(0, array.GetArrayLength()).Select(i => f.Vector(array[i], field + "[" + i + "]"))];
+        var route = new List<Vector3>(array.GetArrayLength());
+        for (var i = 0; i < array.GetArrayLength(); i++)
+        {
+            var point = f.Position(array[i], field + "[" + i + "]");
+            if (kind == "helicopter" && point.Y < LowestHover)
+            {
+                throw f.Fail(field + "[" + i + "][1]", "is " + point.Y.ToString(CultureInfo.InvariantCulture) + "; a helicopter hovers at least " + LowestHover + " m above the ground");
+            }
+
+            route.Add(point);
+        }
+
+        return route;
     }
 
     // The soldiers a jeep brings: they jump out where they are placed once it has stopped.
@@ -208,7 +239,7 @@ public static class LevelFileReader
             throw f.Fail(path + ".riders", "is only for a jeep, not a " + kind);
         }
 
-        var riders = f.Objects(e, path, "riders", (r, p) => ReadEnemy(f, r, p));
+        var riders = f.Objects(e, path, "riders", MostRiders, EnemyKeys, (r, p) => ReadEnemy(f, r, p));
         for (var i = 0; i < riders.Count; i++)
         {
             if (riders[i].Kind is "helicopter" or "jeep")
@@ -217,12 +248,12 @@ public static class LevelFileReader
             }
         }
 
-        return riders.Count <= MostRiders ? riders : throw f.Fail(path + ".riders", "has " + riders.Count + " soldiers; a jeep seats " + MostRiders);
+        return riders;
     }
 
     private static ChapterPalette ReadPalette(FieldReader f, JsonElement root)
     {
-        var p = f.Required(root, "", "palette", JsonValueKind.Object);
+        var p = f.Object(root, "", "palette", PaletteKeys);
         Color C(string name)
         {
             var text = f.String(p, "palette", name);

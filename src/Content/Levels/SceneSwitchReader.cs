@@ -1,10 +1,17 @@
 using System.Text.Json;
+using Hardpoint.Game.Enemies;
 
 namespace Hardpoint.Content.Levels;
 
 /// <summary>Reads a chapter's cull distances and a mission's environment switch from a level file.</summary>
 internal static class SceneSwitchReader
 {
+    /// <summary>The most objects a mission's environment switch shows, and the most it hides.</summary>
+    public const int MostSwitched = 32;
+
+    private static readonly string[] CullKeys = ["layer", "distance"];
+    private static readonly string[] EnvironmentKeys = ["show", "hide"];
+
     /// <summary>The chapter's optional "cullDistances": one row per rendering layer, a later row for a layer winning.</summary>
     public static IReadOnlyList<CullDistanceEntry> CullDistances(FieldReader f, JsonElement root)
     {
@@ -13,7 +20,7 @@ internal static class SceneSwitchReader
             return [];
         }
 
-        return f.Objects(root, "", "cullDistances", (row, path) => new CullDistanceEntry(f.Integer(row, path, "layer", 0, 31), f.Number(row, path, "distance", 0f, 10000f)));
+        return f.Objects(root, "", "cullDistances", DistanceCameraCulling.LayerCount, CullKeys, (row, path) => new CullDistanceEntry(f.Integer(row, path, "layer", 0, 31), f.Number(row, path, "distance", 0f, 10000f)));
     }
 
     /// <summary>The mission's optional "environment": { "show": [paths], "hide": [paths] }.</summary>
@@ -25,7 +32,7 @@ internal static class SceneSwitchReader
         }
 
         var path = at + ".environment";
-        var block = f.Required(mission, at, "environment", JsonValueKind.Object);
+        var block = f.Object(mission, at, "environment", EnvironmentKeys);
         return new EnvironmentEntry(Paths(f, block, path, "show"), Paths(f, block, path, "hide"));
     }
 
@@ -38,6 +45,11 @@ internal static class SceneSwitchReader
         }
 
         var list = f.Required(block, path, name, JsonValueKind.Array);
+        if (list.GetArrayLength() > MostSwitched)
+        {
+            throw f.Fail(path + "." + name, "has " + list.GetArrayLength() + " entries; at most " + MostSwitched + " are allowed");
+        }
+
         for (var i = 0; i < list.GetArrayLength(); i++)
         {
             var item = f.Expect(list[i], path + "." + name + "[" + i + "]", JsonValueKind.String).GetString()!;

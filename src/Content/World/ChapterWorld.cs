@@ -16,9 +16,6 @@ public static class ChapterWorld
     /// <summary>How far scenery keeps from any level's fight, in metres.</summary>
     public const float Clearance = 5f;
 
-    // The floor the soldiers walk on; the visible ground reaches on to the horizon.
-    private const float WalkableSize = 220f;
-
     /// <summary>Builds the world of a chapter's scene and returns its setting.</summary>
     public static ChapterSetting Build(ChapterFile file)
     {
@@ -60,10 +57,11 @@ public static class ChapterWorld
         batch.Build(root.Transform);
         ground.AddComponent<MeshRenderer>().With(GroundMesh.Build(area, placer.Paint, placer.GroundLimitX), new Material("Ground", Color.White)).CastShadows = false;
 
-        // The floor the soldiers' navigation walks on (player content), where the level files put their fights.
+        // The floor the soldiers' navigation walks on (player content), where the level files put their fights; the
+        // visible ground reaches on to the horizon.
         var floor = new GameObject("Walkable Ground", ground.Transform);
-        floor.Transform.Position = new Vector3(0f, 0f, 40f);
-        PlayerContent.AddWalkableGround(floor, WalkableSize);
+        floor.Transform.Position = LevelBounds.FloorCenter;
+        PlayerContent.AddWalkableGround(floor, LevelBounds.FloorSize);
         return setting;
     }
 

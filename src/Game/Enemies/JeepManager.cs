@@ -13,6 +13,10 @@ public sealed class JeepManager : Component
     public bool onRoadBlock;
     public SplineFollower? playerJeep;
 
+    // The road blocks that hold the chase now. Soldiers of a later block are often in range while the jeep waits
+    // at an earlier one: shooting them clears their own block, and must not wave the jeep through the first.
+    private readonly List<RoadBlock> holders = new();
+
     /// <summary>The scene's chase, found on first use.</summary>
     public static JeepManager? Instance => instance is not null && instance.IsAlive ? instance : instance = FindAnyObjectByType<JeepManager>();
 
@@ -20,6 +24,26 @@ public sealed class JeepManager : Component
 
     public void SetupRoadBlock()
     {
+    }
+
+    /// <summary>The road block holds the chase until it lets go (<see cref="Release"/>).</summary>
+    public void Hold(RoadBlock block)
+    {
+        if (!holders.Contains(block))
+        {
+            holders.Add(block);
+        }
+
+        onRoadBlock = true;
+    }
+
+    /// <summary>The road block lets go of the chase; the chase rolls on once no block holds it.</summary>
+    public void Release(RoadBlock block)
+    {
+        if (holders.Remove(block))
+        {
+            onRoadBlock = holders.Count > 0;
+        }
     }
 
     /// <summary>Halts every jeep of the scene where it is.</summary>

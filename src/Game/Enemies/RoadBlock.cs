@@ -33,22 +33,12 @@ public sealed class RoadBlock : Component
     }
 
     /// <summary>Holds the chase: every jeep eases to a halt, enemy jeeps close by stop at once.</summary>
-    public void StartRoadBlock()
-    {
-        if (JeepManager.Instance is { } chase)
-        {
-            chase.onRoadBlock = true;
-        }
-    }
+    public void StartRoadBlock() => JeepManager.Instance?.Hold(this);
 
-    /// <summary>Lets the chase go on and takes the block away.</summary>
+    /// <summary>Lets go of the chase, if this block holds it, and takes the block away.</summary>
     public void StopRoadBlock()
     {
-        if (JeepManager.Instance is { } chase)
-        {
-            chase.onRoadBlock = false;
-        }
-
+        JeepManager.Instance?.Release(this);
         Destroy(this);
     }
 }

@@ -35,6 +35,11 @@ public sealed class ChaseFileTests
     [InlineData("chase.triggers[0].action", "\"jump\"", "\"mission.chase.triggers[0].action\" is an unknown trigger action \"jump\"")]
     [InlineData("covers[2].pose.position", "[0, 0.45, 1.5]", "\"mission.covers[2].pose.position\" is not the seat of covers[0]")]
     [InlineData("covers[0].pose.position", "[4, 0, 0]", "\"mission.covers[0].pose.position\" is off the player's jeep")]
+    [InlineData("chase.roadBlocks[0].cvoer", "1", "\"mission.chase.roadBlocks[0].cvoer\" is an unknown field; expected one of at, soldiers, cover")]
+    [InlineData("chase.crusieSpeed", "30", "\"mission.chase.crusieSpeed\" is an unknown field; expected one of path, cruiseSpeed")]
+    [InlineData("chase.path", "[[1e308, 0, 0], [0, 0, 10]]", "\"mission.chase.path[0][0]\" is 1E+308, outside the play area: x runs from -110 to 110")]
+    [InlineData("chase.roadBlocks[0].soldiers[0].pose.position", "[0, 0, 1e308]", "\"mission.chase.roadBlocks[0].soldiers[0].pose.position[2]\" is 1E+308, outside the road block: z runs from -15 to 15")]
+    [InlineData("chase.jeeps", "[{}, {}, {}, {}, {}]", "\"mission.chase.jeeps\" has 5 entries; at most 4 are allowed")]
     public void ABadChaseIsReportedWithTheFileTheMissionAndTheField(string path, string value, string expected)
     {
         using var stream = typeof(ChapterFiles).Assembly.GetManifestResourceStream(ChapterFiles.FileName(1))!;

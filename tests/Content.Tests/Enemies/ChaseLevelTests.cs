@@ -1,4 +1,5 @@
 using Hardpoint.Content.Enemies;
+using Hardpoint.Content.Levels;
 using Hardpoint.Game.Enemies;
 using Hardpoint.Game.Mission;
 using Hardpoint.Game.Player;
@@ -69,6 +70,50 @@ public sealed class ChaseLevelTests
         run.StepUntil(() => ShootDown(chain) && GameManager.Instance!.gameover, 900, "the level to be won at its last road block");
         Assert.True(chain.currnetCover!.finalCover);
         Assert.Empty(run.Errors);
+    }
+
+    [Theory]
+    [InlineData(1, 6)]
+    [InlineData(3, 9)]
+    [InlineData(5, 6)]
+    [InlineData(6, 12)]
+    public void ClearingALaterRoadBlockDoesNotReleaseTheOneThatHoldsTheJeep(int chapter, int level)
+    {
+        using var game = new GameRun("chase hold");
+        var run = game.Run;
+        GameLevel.Enter(run, chapter, level);
+        var hold = ChapterFiles.Load(chapter, out _)!.Levels[level].Mission.Chase!.Triggers.First(t => t.Action == "startRoadBlock");
+
+        var chase = JeepManager.Instance!;
+        var jeep = GameObject.FindWithTag(ChaseBuilder.PlayerJeepTag)!.GetComponent<Jeep>()!;
+        var road = jeep.jeepPath!;
+        road.Position = ChaseRoad.PlaceOf(road.Path!, road.Path!.Length - road.Position, hold.At - 10f);
+        run.StepUntil(() => chase.onRoadBlock, 180, "the first road block to go up");
+        run.StepSeconds(3);
+
+        // The later block's soldiers are in the player's sights while the jeep waits: they fall first.
+        var blocks = EngineObject.FindObjectsByType<RoadBlock>().OrderBy(b => System.Numerics.Vector3.Distance(b.Transform.Position, jeep.Transform.Position)).ToList();
+        var (holding, later) = (blocks[0], blocks.Skip(1).ToList());
+        Assert.NotEmpty(later);
+        foreach (var soldier in later.SelectMany(b => b.enemyControllers).ToArray())
+        {
+            soldier.health!.Kill();
+        }
+
+        var held = road.Position;
+        run.StepSeconds(2);
+        Assert.All(later, b => Assert.False(b, "a cleared road block is taken away"));
+        Assert.True(chase.onRoadBlock, "the first road block still holds the chase");
+        Assert.InRange(held - road.Position, -0.1f, 0.1f);
+
+        foreach (var soldier in holding.enemyControllers.ToArray())
+        {
+            soldier.health!.Kill();
+        }
+
+        run.StepUntil(() => !chase.onRoadBlock, 30, "the cleared first road block to let the chase go");
+        run.StepSeconds(2);
+        Assert.InRange(held - road.Position, 10f, 40f);
     }
 
     private static bool ShootDown(CoverHandler chain)

@@ -40,7 +40,7 @@ internal sealed class LevelInspector(string where, LevelEntry level, NavGrid gri
     private float Range => level.LevelType == 1 ? 150f : 80f;
 
     // The mounted gun mows down a crowd; on foot more than nine at once is past fair.
-    private int MostEnemiesAtOneCover => level.LevelType == 2 ? 12 : 9;
+    private int MostEnemiesAtOneCover => level.LevelType == 2 ? LevelFileReader.MostEnemiesAtACover : 9;
 
     public void Check(MissionComponent mission)
     {
@@ -92,6 +92,13 @@ internal sealed class LevelInspector(string where, LevelEntry level, NavGrid gri
             var route = new List<Vector3> { place };
             route.AddRange(helicopter.wayPoints);
             Flies(at, route, eyes);
+
+            // It hovers at every point of its route in turn: the view must turn far enough to each one.
+            foreach (var point in helicopter.wayPoints)
+            {
+                InReach(at + " hovering at " + Show(point), cover, eyes[0], point);
+            }
+
             return;
         }
 
