@@ -35,6 +35,7 @@ public sealed class WindowHost : IDisposable
     private readonly RaylibAudioOutput audio;
     private readonly UiPass ui = new();
     private readonly CursorControl cursor = new();
+    private readonly RaylibInputDevice input = new();
     private readonly PassClock passes;
     private readonly FrameTrace? trace;
     private int scenesLoadedInStep;
@@ -53,7 +54,7 @@ public sealed class WindowHost : IDisposable
         SceneManager.SceneLoaded += OnSceneLoaded;
         SceneManager.SceneUnloaded += OnSceneUnloaded;
         TextMetrics.Measurer = ui.Measurer;
-        Platform.Input.Input.Device = new RaylibInputDevice();
+        Platform.Input.Input.Device = input;
         audio = RaylibAudioOutput.Open();
         runtime.Service<AudioSystem>().Output = audio;
     }
@@ -140,6 +141,9 @@ public sealed class WindowHost : IDisposable
             scenesLoadedInStep = SceneManager.IsLoading ? 1 : 0;
             runtime.Step(options.Frames is not null ? HeadlessHost.FrameSeconds : (float)interval.TotalSeconds);
             passes.Lap(FramePass.Sim);
+
+            // A click that comes and goes while the frame is stepped and drawn is caught here or at the end of the drawing.
+            input.ReadEvents();
             frames++;
 
             // The frames a scene is being built, loaded or unloaded in, and the one after (its meshes and shaders first
@@ -159,7 +163,7 @@ public sealed class WindowHost : IDisposable
                 break;
             }
 
-            pacer.Wait(runtime.TargetFrameRate);
+            pacer.Wait(runtime.TargetFrameRate, input.ReadEvents);
         }
 
         Log.Debug(FormattableString.Invariant(
@@ -182,7 +186,7 @@ public sealed class WindowHost : IDisposable
         Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
         Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
         Screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
-        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        if (input.TakePress(Platform.Input.KeyCode.F3))
         {
             overlay.Visible = !overlay.Visible;
         }
@@ -214,6 +218,7 @@ public sealed class WindowHost : IDisposable
         passes.Lap(FramePass.Ui);
         var written = !last || options.ScreenshotPath is not { } path || ScreenCapture.Write(path);
         Raylib.EndDrawing();
+        input.GatherEvents();
         passes.Lap(FramePass.Swap);
         return written;
     }
