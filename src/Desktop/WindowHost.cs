@@ -141,9 +141,6 @@ public sealed class WindowHost : IDisposable
             scenesLoadedInStep = SceneManager.IsLoading ? 1 : 0;
             runtime.Step(options.Frames is not null ? HeadlessHost.FrameSeconds : (float)interval.TotalSeconds);
             passes.Lap(FramePass.Sim);
-
-            // A click that comes and goes while the frame is stepped and drawn is caught here or at the end of the drawing.
-            input.ReadEvents();
             frames++;
 
             // The frames a scene is being built, loaded or unloaded in, and the one after (its meshes and shaders first
@@ -199,10 +196,18 @@ public sealed class WindowHost : IDisposable
     {
         int width = Screen.Width, height = Screen.Height;
         ui.Prepare(runtime);
+
+        // Raylib reads the window's events only at the end of the drawing; read between the frame's stages too, so a
+        // click quicker than the frame is caught while it is down. Not once drawing to the window has begun: raylib
+        // answers a resize by resetting the window's view, which would cut into the picture (a resize read before
+        // then costs one frame drawn at the old size).
+        input.ReadEvents();
         world.Render(runtime, width, height);
+        input.ReadEvents();
 
         // The rasteriser's threads are still drawing the 3D view; laying out the UI's quads meanwhile costs the frame nothing.
         ui.Build(runtime, width, height);
+        input.ReadEvents();
         passes.Lap(FramePass.Ui);
         Raylib.BeginDrawing();
 
