@@ -16,16 +16,9 @@ public sealed class RawInputState
     private readonly char[] typed = new char[MaxTyped];
 
     // The held states that read held only because of a press already let go: they are let go before the next poll.
-    private readonly bool[] keysHeldForPress;
+    private readonly bool[] keysHeldForPress = new bool[Enum.GetValues<KeyCode>().Length];
     private readonly bool[] mouseButtonsHeldForPress = new bool[3];
-    private readonly bool[] gamepadButtonsHeldForPress;
-
-    /// <summary>Makes the state with nothing held.</summary>
-    public RawInputState()
-    {
-        keysHeldForPress = new bool[Keys.Length];
-        gamepadButtonsHeldForPress = new bool[GamepadButtons.Length];
-    }
+    private readonly bool[] gamepadButtonsHeldForPress = new bool[Enum.GetValues<GamepadButton>().Length];
 
     /// <summary>Held keys, indexed by <see cref="KeyCode"/>.</summary>
     public bool[] Keys { get; } = new bool[Enum.GetValues<KeyCode>().Length];

@@ -25,6 +25,9 @@ public sealed class PlayerControlsTests : IDisposable
         run = game.Run;
         GameLevel.Enter(run, 0, 0);
         run.StepUntil(() => Player.InCover, 900, "the player to reach cover");
+
+        // The soldiers' shots may hit, but never knock the player off the aim these tests watch.
+        Player.health!.maxIndurence = float.MaxValue;
         input = ScriptedInput.Install();
 
         // The middle of the window, where the crosshair is and no button is.
