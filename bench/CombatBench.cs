@@ -151,6 +151,8 @@ public static class CombatBench
 
         public float FireInput => 1f;
 
+        public bool HoldsFire => false;
+
         public bool ReloadInput => false;
 
         public bool OnReload { get; set; }

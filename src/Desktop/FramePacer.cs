@@ -13,8 +13,11 @@ public sealed class FramePacer
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private long released;
 
-    /// <summary>Waits until a frame's length at the rate has passed since the previous frame was let go.</summary>
-    public void Wait(int framesPerSecond)
+    /// <summary>
+    /// Waits until a frame's length at the rate has passed since the previous frame was let go, calling
+    /// <paramref name="whileWaiting"/> about once a millisecond meanwhile (the window's events are read then).
+    /// </summary>
+    public void Wait(int framesPerSecond, Action? whileWaiting = null)
     {
         var now = clock.ElapsedTicks;
         if (framesPerSecond <= 0)
@@ -36,6 +39,7 @@ public sealed class FramePacer
         while (deadline - clock.ElapsedTicks > spinTicks)
         {
             Thread.Sleep(1);
+            whileWaiting?.Invoke();
         }
 
         while (clock.ElapsedTicks < deadline)

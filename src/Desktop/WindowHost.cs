@@ -35,6 +35,7 @@ public sealed class WindowHost : IDisposable
     private readonly RaylibAudioOutput audio;
     private readonly UiPass ui = new();
     private readonly CursorControl cursor = new();
+    private readonly RaylibInputDevice input = new();
     private readonly PassClock passes;
     private readonly FrameTrace? trace;
     private int scenesLoadedInStep;
@@ -53,7 +54,7 @@ public sealed class WindowHost : IDisposable
         SceneManager.SceneLoaded += OnSceneLoaded;
         SceneManager.SceneUnloaded += OnSceneUnloaded;
         TextMetrics.Measurer = ui.Measurer;
-        Platform.Input.Input.Device = new RaylibInputDevice();
+        Platform.Input.Input.Device = input;
         audio = RaylibAudioOutput.Open();
         runtime.Service<AudioSystem>().Output = audio;
     }
@@ -159,7 +160,7 @@ public sealed class WindowHost : IDisposable
                 break;
             }
 
-            pacer.Wait(runtime.TargetFrameRate);
+            pacer.Wait(runtime.TargetFrameRate, input.ReadEvents);
         }
 
         Log.Debug(FormattableString.Invariant(
@@ -182,7 +183,7 @@ public sealed class WindowHost : IDisposable
         Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
         Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
         Screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
-        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        if (input.TakePress(Platform.Input.KeyCode.F3))
         {
             overlay.Visible = !overlay.Visible;
         }
@@ -195,10 +196,18 @@ public sealed class WindowHost : IDisposable
     {
         int width = Screen.Width, height = Screen.Height;
         ui.Prepare(runtime);
+
+        // Raylib reads the window's events only at the end of the drawing; read between the frame's stages too, so a
+        // click quicker than the frame is caught while it is down. Not once drawing to the window has begun: raylib
+        // answers a resize by resetting the window's view, which would cut into the picture (a resize read before
+        // then costs one frame drawn at the old size).
+        input.ReadEvents();
         world.Render(runtime, width, height);
+        input.ReadEvents();
 
         // The rasteriser's threads are still drawing the 3D view; laying out the UI's quads meanwhile costs the frame nothing.
         ui.Build(runtime, width, height);
+        input.ReadEvents();
         passes.Lap(FramePass.Ui);
         Raylib.BeginDrawing();
 
@@ -214,6 +223,7 @@ public sealed class WindowHost : IDisposable
         passes.Lap(FramePass.Ui);
         var written = !last || options.ScreenshotPath is not { } path || ScreenCapture.Write(path);
         Raylib.EndDrawing();
+        input.GatherEvents();
         passes.Lap(FramePass.Swap);
         return written;
     }

@@ -11,6 +11,8 @@ public static class KeyTable
     /// <summary>Raylib's key for each game key, indexed by <see cref="KeyCode"/>; <see cref="KeyboardKey.Null"/> for <see cref="KeyCode.None"/>.</summary>
     public static readonly KeyboardKey[] Keys = BuildKeys();
 
+    private static readonly Dictionary<KeyboardKey, KeyCode> GameKeys = BuildGameKeys();
+
     /// <summary>Raylib's button for each game pad button, indexed by <see cref="GamepadButton"/>.</summary>
     public static readonly Raylib_cs.GamepadButton[] Buttons =
     [
@@ -49,6 +51,20 @@ public static class KeyTable
         GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger => Math.Clamp((raylibValue + 1f) * 0.5f, 0f, 1f),
         _ => Math.Clamp(raylibValue, -1f, 1f),
     };
+
+    /// <summary>The game's key for a raylib key, <see cref="KeyCode.None"/> for a key the game does not know.</summary>
+    public static KeyCode GameKey(KeyboardKey key) => GameKeys.GetValueOrDefault(key, KeyCode.None);
+
+    private static Dictionary<KeyboardKey, KeyCode> BuildGameKeys()
+    {
+        var keys = new Dictionary<KeyboardKey, KeyCode>();
+        for (var i = 1; i < Keys.Length; i++)
+        {
+            keys[Keys[i]] = (KeyCode)i;
+        }
+
+        return keys;
+    }
 
     private static KeyboardKey[] BuildKeys()
     {

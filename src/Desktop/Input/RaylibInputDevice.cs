@@ -7,32 +7,54 @@ using GamepadAxis = Hardpoint.Platform.Input.GamepadAxis;
 namespace Hardpoint.Desktop.Input;
 
 /// <summary>
-/// The window's mouse, keyboard, first gamepad and touch screen, read through raylib at the start of each frame and
-/// written into the engine's input state, which maps them to the game's named controls.
+/// The window's mouse, keyboard, first gamepad and touch screen, read through raylib and written into the engine's
+/// input state at the start of each frame, which maps them to the game's named controls. Raylib reads the window's
+/// events when a frame is drawn; the host has it read them more often (<see cref="ReadEvents"/>) while a frame
+/// waits its turn and between the frame's stages, and every reading is gathered here: a click or a key tapped and
+/// let go between two frames still reaches the game, once, and movement, wheel and typing add up.
 /// </summary>
 public sealed class RaylibInputDevice : IInputDevice
 {
     private const int Gamepad = 0;
     private const float SameSpotPixels = 0.5f;
+    private const int MaxTyped = 64;
 
     private static readonly GamepadAxis[] AllAxes = Enum.GetValues<GamepadAxis>();
+    private static readonly GamepadAxis[] Triggers = [GamepadAxis.LeftTrigger, GamepadAxis.RightTrigger];
     private readonly char[] utf16 = new char[2];
+    private readonly bool[] keysPressed = new bool[Enum.GetValues<KeyCode>().Length];
+    private readonly bool[] mouseButtonsPressed = new bool[3];
+    private readonly bool[] mouseButtonsDown = new bool[3];
+    private readonly bool[] gamepadButtonsPressed = new bool[KeyTable.Buttons.Length];
+    private readonly bool[] gamepadButtonsDown = new bool[KeyTable.Buttons.Length];
 
-    /// <inheritdoc/>
-    public void Poll(RawInputState state)
+    // How far each trigger went in a pull begun since the game last read the devices (0 for none).
+    private readonly float[] triggerPeaks = new float[AllAxes.Length];
+    private readonly bool[] triggersPulled = new bool[AllAxes.Length];
+    private readonly char[] typed = new char[MaxTyped];
+    private int typedCount;
+    private Vector2 mouseMove;
+    private Vector2 wheel;
+
+    /// <summary>Has raylib read the window's events now, and gathers them.</summary>
+    public void ReadEvents()
     {
-        ReadKeyboard(state);
-        ReadMouse(state);
-        ReadGamepad(state);
-        ReadTouches(state);
+        Raylib.PollInputEvents();
+        GatherEvents();
     }
 
-    private void ReadKeyboard(RawInputState state)
+    /// <summary>
+    /// Gathers the events of raylib's latest reading of the window; call it once after every reading, the one
+    /// that ends each drawn frame included (a second call would count the same movement twice).
+    /// </summary>
+    public void GatherEvents()
     {
-        var keys = KeyTable.Keys;
-        for (var i = 1; i < keys.Length; i++)
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
-            state.SetKey((KeyCode)i, Raylib.IsKeyDown(keys[i]));
+            if (KeyTable.GameKey((KeyboardKey)key) is var game and not KeyCode.None)
+            {
+                keysPressed[(int)game] = true;
+            }
         }
 
         for (var codepoint = Raylib.GetCharPressed(); codepoint > 0; codepoint = Raylib.GetCharPressed())
@@ -43,27 +65,109 @@ public sealed class RaylibInputDevice : IInputDevice
             }
 
             var length = new Rune(codepoint).EncodeToUtf16(utf16);
-            for (var i = 0; i < length; i++)
+            for (var i = 0; i < length && typedCount < MaxTyped; i++)
             {
-                state.AddTyped(utf16[i]);
+                typed[typedCount++] = utf16[i];
             }
+        }
+
+        NoteDown(mouseButtonsDown, mouseButtonsPressed, 0, Raylib.IsMouseButtonDown(MouseButton.Left));
+        NoteDown(mouseButtonsDown, mouseButtonsPressed, 1, Raylib.IsMouseButtonDown(MouseButton.Right));
+        NoteDown(mouseButtonsDown, mouseButtonsPressed, 2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        mouseMove += Raylib.GetMouseDelta();
+        wheel.Y += Raylib.GetMouseWheelMove();
+        var connected = Raylib.IsGamepadAvailable(Gamepad);
+        var buttons = KeyTable.Buttons;
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            NoteDown(gamepadButtonsDown, gamepadButtonsPressed, i, connected && Raylib.IsGamepadButtonDown(Gamepad, buttons[i]));
+        }
+
+        foreach (var trigger in Triggers)
+        {
+            var value = connected ? TriggerNow(trigger) : 0f;
+            var pulled = value > DesktopBindings.TriggerThreshold;
+            ref var peak = ref triggerPeaks[(int)trigger];
+            if (pulled && !triggersPulled[(int)trigger])
+            {
+                peak = value;
+            }
+            else if (pulled && peak > 0f)
+            {
+                peak = Math.Max(peak, value);
+            }
+
+            triggersPulled[(int)trigger] = pulled;
         }
     }
 
-    private static void ReadMouse(RawInputState state)
+    /// <summary>
+    /// Takes a press of one of the host's own keys (F3) since the game last read the devices: true once a press,
+    /// and the game does not see it.
+    /// </summary>
+    public bool TakePress(KeyCode key)
+    {
+        var pressed = keysPressed[(int)key];
+        keysPressed[(int)key] = false;
+        return pressed;
+    }
+
+    /// <inheritdoc/>
+    public void Poll(RawInputState state)
+    {
+        ReadKeyboard(state);
+        ReadMouse(state);
+        ReadGamepad(state);
+        ReadTouches(state);
+        Array.Clear(keysPressed);
+        Array.Clear(mouseButtonsPressed);
+        Array.Clear(gamepadButtonsPressed);
+        Array.Clear(triggerPeaks);
+        typedCount = 0;
+        mouseMove = Vector2.Zero;
+        wheel = Vector2.Zero;
+    }
+
+    // A press is a button seen down at one reading that was up at the one before: a long hold is one press.
+    private static void NoteDown(bool[] down, bool[] pressed, int index, bool isDown)
+    {
+        pressed[index] |= isDown && !down[index];
+        down[index] = isDown;
+    }
+
+    private static float TriggerNow(GamepadAxis trigger) =>
+        KeyTable.AxisValue(trigger, Raylib.GetGamepadAxisMovement(Gamepad, KeyTable.Axes[(int)trigger]));
+
+    private void ReadKeyboard(RawInputState state)
+    {
+        var keys = KeyTable.Keys;
+        for (var i = 1; i < keys.Length; i++)
+        {
+            state.SetKey((KeyCode)i, Raylib.IsKeyDown(keys[i]));
+            state.KeysPressed[i] = keysPressed[i];
+        }
+
+        for (var i = 0; i < typedCount; i++)
+        {
+            state.AddTyped(typed[i]);
+        }
+    }
+
+    private void ReadMouse(RawInputState state)
     {
         state.MousePresent = true;
         state.MouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
         state.MouseButtons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
         state.MouseButtons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
+        Array.Copy(mouseButtonsPressed, state.MouseButtonsPressed, mouseButtonsPressed.Length);
         state.MousePosition = Raylib.GetMousePosition();
 
         // Raylib keeps reporting movement while the cursor is locked to the window, which is how the player looks around.
-        state.MouseDelta = Raylib.GetMouseDelta();
-        state.Wheel = new Vector2(0f, Raylib.GetMouseWheelMove());
+        state.MouseDelta = mouseMove;
+        state.Wheel = wheel;
     }
 
-    private static void ReadGamepad(RawInputState state)
+    private void ReadGamepad(RawInputState state)
     {
         var connected = Raylib.IsGamepadAvailable(Gamepad);
         state.GamepadConnected = connected;
@@ -71,11 +175,18 @@ public sealed class RaylibInputDevice : IInputDevice
         for (var i = 0; i < buttons.Length; i++)
         {
             state.GamepadButtons[i] = connected && Raylib.IsGamepadButtonDown(Gamepad, buttons[i]);
+            state.GamepadButtonsPressed[i] = connected && gamepadButtonsPressed[i];
         }
 
         foreach (var axis in AllAxes)
         {
             state.GamepadAxes[(int)axis] = connected ? KeyTable.AxisValue(axis, Raylib.GetGamepadAxisMovement(Gamepad, KeyTable.Axes[(int)axis])) : 0f;
+        }
+
+        // A trigger pulled and let go between two frames reads pulled for one frame, as a quick button press does.
+        foreach (var trigger in Triggers)
+        {
+            state.GamepadAxes[(int)trigger] = Math.Max(state.GamepadAxes[(int)trigger], connected ? triggerPeaks[(int)trigger] : 0f);
         }
     }
 

@@ -24,6 +24,9 @@ public interface IWeaponUser
     /// <summary>The aim amount 0..1; a shot needs exactly 1.</summary>
     float FireInput { get; }
 
+    /// <summary>The character aims without pulling the trigger: no shot, however far it has leaned out.</summary>
+    bool HoldsFire { get; }
+
     bool ReloadInput { get; }
 
     bool OnReload { get; set; }

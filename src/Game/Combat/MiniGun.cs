@@ -73,7 +73,8 @@ public sealed class MiniGun : Weapon
     public override void UpdateGun()
     {
         base.UpdateGun();
-        var fire = controller?.FireInput ?? 0f;
+        // Aiming with the trigger let go leaves the barrels still and silent.
+        var fire = controller is { HoldsFire: false } user ? user.FireInput : 0f;
         if (anim is not null)
         {
             anim.Speed = fire;

@@ -109,7 +109,7 @@ public sealed partial class WeaponManager : Component, IWeaponHolder
             return;
         }
 
-        if (controller.FireInput == 1f)
+        if (controller.FireInput == 1f && !controller.HoldsFire)
         {
             if (IsPlayer)
             {

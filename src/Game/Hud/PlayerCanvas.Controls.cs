@@ -44,14 +44,24 @@ public sealed partial class PlayerCanvas
         }
     }
 
-    /// <summary>A reload: the touch controls go for its length and come back, whatever happens meanwhile.</summary>
+    /// <summary>A reload: the touch controls go for its length and come back, unless the level has ended meanwhile.</summary>
     public void EnableInputUI(float seconds)
     {
         SetGroup(inputCanvasGroup, false);
         Invoke(nameof(EnableInputUIByTime), seconds);
     }
 
-    public void EnableInputUIByTime() => SetGroup(inputCanvasGroup, true);
+    /// <summary>The end of a reload: the touch controls come back while the level is still being played.</summary>
+    public void EnableInputUIByTime()
+    {
+        // After the final shot, a win or a loss the controls stay down, or the abilities would work on the result screen.
+        if (!activeUI || GameManager.Instance is { gameover: true })
+        {
+            return;
+        }
+
+        SetGroup(inputCanvasGroup, true);
+    }
 
     public void EnableLvlEndUI(bool enable) => SetGroup(lvlEndCanvasGroup, enable);
 

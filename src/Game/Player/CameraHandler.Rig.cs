@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hardpoint.Game.Progress;
+using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Mathematics;
 
 namespace Hardpoint.Game.Player;
@@ -38,10 +39,33 @@ public sealed partial class CameraHandler
 
     private void HandleRotation()
     {
+        if (Time.TimeScale <= 0f)
+        {
+            // A paused level keeps its view whatever the mouse does, and the look starts from rest on resuming.
+            smoothX = 0f;
+            smoothY = 0f;
+            smoothXVelocity = 0f;
+            smoothYVelocity = 0f;
+        }
+        else
+        {
+            Look(Time.UnscaledDeltaTime);
+        }
+
+        if (pivot is not null)
+        {
+            pivot.LocalRotation = Rotation3.Euler(tiltAngle + recoilY * 20f, lookAngle, 0f);
+        }
+    }
+
+    // The player's hand is never slowed: the look follows the mouse in real time, so in slow motion the view
+    // still stops when the mouse stops.
+    private void Look(float realSeconds)
+    {
         if (values.turnSmoothing >= 0.02f)
         {
-            smoothX = Mathf.SmoothDamp(smoothX, mouseX, ref smoothXVelocity, values.turnSmoothing, delta);
-            smoothY = Mathf.SmoothDamp(smoothY, mouseY, ref smoothYVelocity, values.turnSmoothing, delta);
+            smoothX = Mathf.SmoothDamp(smoothX, mouseX, ref smoothXVelocity, values.turnSmoothing, realSeconds);
+            smoothY = Mathf.SmoothDamp(smoothY, mouseY, ref smoothYVelocity, values.turnSmoothing, realSeconds);
         }
         else
         {
@@ -51,10 +75,6 @@ public sealed partial class CameraHandler
 
         lookAngle = Math.Clamp(lookAngle + smoothX * values.speed_x, values.minXAngle, values.maxXAngle);
         tiltAngle = Math.Clamp(tiltAngle - smoothY * values.speed_y, values.minAngle, values.maxAngle);
-        if (pivot is not null)
-        {
-            pivot.LocalRotation = Rotation3.Euler(tiltAngle + recoilY * 20f, lookAngle, 0f);
-        }
     }
 
     private void RecoilActual()

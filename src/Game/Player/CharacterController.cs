@@ -52,6 +52,8 @@ public partial class CharacterController : Component, IWeaponUser, IAnimatorMove
 
     public float FireInput => inp.fire;
 
+    public bool HoldsFire => inp.holdFire;
+
     public bool ReloadInput => inp.reload;
 
     public bool OnReload

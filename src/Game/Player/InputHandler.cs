@@ -10,7 +10,8 @@ namespace Hardpoint.Game.Player;
 
 /// <summary>
 /// What the engine calls for a soldier: it turns the player's controls or the enemy's AI into the soldier's
-/// input each frame and ticks its controller. The aim amount climbs toward 1 while the aim control is held.
+/// input each frame and ticks its controller. The aim amount climbs toward 1 while the fire control ("Fire1") or
+/// the aim control ("Aim") is held; fully aimed, the gun fires unless only the aim control is held.
 /// </summary>
 public sealed class InputHandler : Behaviour
 {
@@ -133,14 +134,24 @@ public sealed class InputHandler : Behaviour
         {
             aiCharacter.Tick(ref fireInput);
         }
+        else if (Time.TimeScale <= 0f)
+        {
+            // A paused level holds the player as the pause found them: no leaning out or back, no keys.
+            reloadInput = false;
+            slowMoInput = false;
+            grenadeInput = false;
+        }
         else
         {
             var states = character.states;
-            var wanted = Input.GetButton(ControlNames.Fire1) && !states.onReload && !states.onInteraction ? 1f : 0f;
+            var firing = Input.GetButton(ControlNames.Fire1);
+            var aiming = firing || Input.GetButton(ControlNames.Aim);
+            var wanted = aiming && !states.onReload && !states.onInteraction ? 1f : 0f;
             var aimSpeed = character.stats?.aimSpeed ?? 2f;
 
             // Slow motion slows the world, never the player's hands.
             fireInput = Mathf.MoveTowards(fireInput, wanted, aimSpeed * Time.UnscaledDeltaTime);
+            character.inp.holdFire = aiming && !firing;
             reloadInput = Input.GetKeyDown(KeyCode.R);
             slowMoInput = Input.GetKeyDown(KeyCode.S);
             grenadeInput = Input.GetKeyDown(KeyCode.G);

@@ -10,6 +10,9 @@ public sealed class InputVariables
     /// <summary>The aim amount: 0 resting in cover, 1 fully leaned out; the gun fires only at exactly 1.</summary>
     public float fire;
 
+    /// <summary>The player leans out to aim with the trigger let go: the gun holds its fire even fully aimed.</summary>
+    public bool holdFire;
+
     public bool reload;
     public bool slowMo;
     public bool throwGrenade;

@@ -6,6 +6,9 @@ public static class ControlNames
     /// <summary>Held to aim and fire.</summary>
     public const string Fire1 = "Fire1";
 
+    /// <summary>Held to lean out and aim without firing; "Fire1" held meanwhile fires.</summary>
+    public const string Aim = "Aim";
+
     /// <summary>The back button: closes a dialog, pauses.</summary>
     public const string Cancel = "Cancel";
 

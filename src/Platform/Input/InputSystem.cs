@@ -7,8 +7,9 @@ namespace Hardpoint.Platform.Input;
 /// <summary>
 /// The touch-control layer of one run: named buttons, keys and axes fed by the host's devices (through
 /// <see cref="DesktopBindings"/>), by on-screen controls and by scripts, plus the pointers the UI routes. The
-/// devices are polled at the very start of each frame; "pressed this frame" means since the end of the last one.
-/// Read it through <see cref="Input"/>.
+/// devices are polled at the very start of each frame; "pressed this frame" means since the end of the last one,
+/// and a press the devices saw come and go since then counts too, held for that one frame. Read it through
+/// <see cref="Input"/>.
 /// </summary>
 public sealed class InputSystem : IEngineService
 {
@@ -37,6 +38,7 @@ public sealed class InputSystem : IEngineService
         }
 
         DeclareButton(ControlNames.Fire1);
+        DeclareButton(ControlNames.Aim);
         DeclareButton(ControlNames.Cancel);
         DeclareButton(ControlNames.Submit);
         DeclareAxis(ControlNames.MouseX, steering: false);
@@ -166,6 +168,8 @@ public sealed class InputSystem : IEngineService
         {
             Log.Exception(exception, "Reading the input devices");
         }
+
+        Raw.HoldQuickPresses();
 
         UpdateMouseCapture();
         for (var i = 0; i < keys.Length; i++)

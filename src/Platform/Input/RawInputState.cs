@@ -4,7 +4,9 @@ namespace Hardpoint.Platform.Input;
 
 /// <summary>
 /// The devices as the host reads them this frame. Held states stay as written until changed; mouse movement,
-/// wheel, typed characters and the list of touches are cleared before each poll.
+/// wheel, typed characters, the list of touches and the presses since the last poll are cleared before each poll.
+/// A press the device saw come and go between two polls reads held for the one frame after it, so that a click or
+/// a tap of a key quicker than a frame still counts, once.
 /// </summary>
 public sealed class RawInputState
 {
@@ -12,6 +14,11 @@ public sealed class RawInputState
     private const int MaxTyped = 64;
     private readonly TouchPoint[] touches = new TouchPoint[MaxTouches];
     private readonly char[] typed = new char[MaxTyped];
+
+    // The held states that read held only because of a press already let go: they are let go before the next poll.
+    private readonly bool[] keysHeldForPress = new bool[Enum.GetValues<KeyCode>().Length];
+    private readonly bool[] mouseButtonsHeldForPress = new bool[3];
+    private readonly bool[] gamepadButtonsHeldForPress = new bool[Enum.GetValues<GamepadButton>().Length];
 
     /// <summary>Held keys, indexed by <see cref="KeyCode"/>.</summary>
     public bool[] Keys { get; } = new bool[Enum.GetValues<KeyCode>().Length];
@@ -39,6 +46,15 @@ public sealed class RawInputState
 
     /// <summary>Held gamepad buttons, indexed by <see cref="GamepadButton"/>.</summary>
     public bool[] GamepadButtons { get; } = new bool[Enum.GetValues<GamepadButton>().Length];
+
+    /// <summary>Keys that went down since the last poll, held now or already let go, indexed by <see cref="KeyCode"/>.</summary>
+    public bool[] KeysPressed { get; } = new bool[Enum.GetValues<KeyCode>().Length];
+
+    /// <summary>Mouse buttons that went down since the last poll, held now or already let go: 0 left, 1 right, 2 middle.</summary>
+    public bool[] MouseButtonsPressed { get; } = new bool[3];
+
+    /// <summary>Gamepad buttons that went down since the last poll, held now or already let go, indexed by <see cref="GamepadButton"/>.</summary>
+    public bool[] GamepadButtonsPressed { get; } = new bool[Enum.GetValues<GamepadButton>().Length];
 
     /// <summary>Number of fingers on the screen.</summary>
     public int TouchCount { get; private set; }
@@ -78,5 +94,42 @@ public sealed class RawInputState
         Wheel = Vector2.Zero;
         TouchCount = 0;
         TypedCount = 0;
+        LetGoOfPresses(Keys, keysHeldForPress, KeysPressed);
+        LetGoOfPresses(MouseButtons, mouseButtonsHeldForPress, MouseButtonsPressed);
+        LetGoOfPresses(GamepadButtons, gamepadButtonsHeldForPress, GamepadButtonsPressed);
+    }
+
+    /// <summary>After a poll: every press already let go reads held for this frame.</summary>
+    internal void HoldQuickPresses()
+    {
+        HoldPresses(Keys, keysHeldForPress, KeysPressed);
+        HoldPresses(MouseButtons, mouseButtonsHeldForPress, MouseButtonsPressed);
+        HoldPresses(GamepadButtons, gamepadButtonsHeldForPress, GamepadButtonsPressed);
+    }
+
+    private static void HoldPresses(bool[] held, bool[] heldForPress, bool[] pressed)
+    {
+        for (var i = 0; i < held.Length; i++)
+        {
+            if (pressed[i] && !held[i])
+            {
+                held[i] = true;
+                heldForPress[i] = true;
+            }
+        }
+    }
+
+    private static void LetGoOfPresses(bool[] held, bool[] heldForPress, bool[] pressed)
+    {
+        for (var i = 0; i < held.Length; i++)
+        {
+            if (heldForPress[i])
+            {
+                held[i] = false;
+                heldForPress[i] = false;
+            }
+
+            pressed[i] = false;
+        }
     }
 }

@@ -65,6 +65,15 @@ public sealed class ScriptedInput : IInputDevice
         taps.Add(key);
     }
 
+    /// <summary>A key pressed and let go again before the next frame, quicker than the frame.</summary>
+    public void QuickPressKey(KeyCode key) => State.KeysPressed[(int)key] = true;
+
+    /// <summary>A mouse button (0 left, 1 right, 2 middle) pressed and let go again before the next frame.</summary>
+    public void QuickClick(int button) => State.MouseButtonsPressed[button] = true;
+
+    /// <summary>A gamepad button pressed and let go again before the next frame.</summary>
+    public void QuickPressGamepadButton(GamepadButton button) => State.GamepadButtonsPressed[(int)button] = true;
+
     /// <summary>Moves the mouse to a window point.</summary>
     public void MoveMouse(Vector2 position) => State.MousePosition = position;
 
@@ -107,6 +116,9 @@ public sealed class ScriptedInput : IInputDevice
         Array.Copy(State.MouseButtons, state.MouseButtons, state.MouseButtons.Length);
         Array.Copy(State.GamepadAxes, state.GamepadAxes, state.GamepadAxes.Length);
         Array.Copy(State.GamepadButtons, state.GamepadButtons, state.GamepadButtons.Length);
+        TakePresses(State.KeysPressed, state.KeysPressed);
+        TakePresses(State.MouseButtonsPressed, state.MouseButtonsPressed);
+        TakePresses(State.GamepadButtonsPressed, state.GamepadButtonsPressed);
         state.GamepadConnected = State.GamepadConnected;
         state.MousePresent = State.MousePresent;
         state.MousePosition = State.MousePosition;
@@ -125,6 +137,12 @@ public sealed class ScriptedInput : IInputDevice
         mouseMove = Vector2.Zero;
         wheel = Vector2.Zero;
         typing = "";
+    }
+
+    private static void TakePresses(bool[] script, bool[] state)
+    {
+        Array.Copy(script, state, state.Length);
+        Array.Clear(script);
     }
 
     private void ReleaseFinishedHolds()

@@ -31,6 +31,14 @@ public sealed class KeyTableTests
     public void KeysMapToTheKeyOfTheSameName(KeyCode game, KeyboardKey raylib)
     {
         Assert.Equal(raylib, KeyTable.Keys[(int)game]);
+        Assert.Equal(game, KeyTable.GameKey(raylib));
+    }
+
+    [Fact]
+    public void ARaylibKeyTheGameDoesNotKnowIsNoGameKey()
+    {
+        Assert.Equal(KeyCode.None, KeyTable.GameKey(KeyboardKey.KpAdd));
+        Assert.Equal(KeyCode.None, KeyTable.GameKey(KeyboardKey.Null));
     }
 
     [Theory]

@@ -27,6 +27,8 @@ internal sealed class TestShooter : Component, IWeaponUser
 
     public float FireInput => fire;
 
+    public bool HoldsFire => false;
+
     public bool ReloadInput => false;
 
     public bool OnReload { get; set; }

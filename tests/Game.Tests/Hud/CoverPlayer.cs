@@ -21,6 +21,8 @@ internal sealed class CoverPlayer : Component, IWeaponUser
 
     public float FireInput => 0f;
 
+    public bool HoldsFire => false;
+
     public bool ReloadInput => false;
 
     public bool OnReload { get; set; }

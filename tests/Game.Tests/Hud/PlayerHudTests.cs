@@ -65,20 +65,23 @@ public sealed class PlayerHudTests
         level.Run.StepUntil(() => hud.dmgImage.Alpha == 0f, 60, "the damage arrow to fade");
     }
 
-    // A reload takes the touch controls away for its length, and gives them back even if the level ended.
-    [Fact]
-    public void AReloadHidesTheTouchControlsForItsLength()
+    // A reload takes the touch controls away for its length, and gives them back only if the level goes on.
+    [Theory]
+    [InlineData(false, 1f, true)]
+    [InlineData(true, 0f, false)]
+    public void AReloadHidesTheTouchControlsForItsLength(bool levelEndsMeanwhile, float alphaAfter, bool interactableAfter)
     {
         using var level = HudFixture.InLevel();
         var controls = HudFixture.Hud.inputCanvasGroup!;
+        level.Run.Step();
 
         HudFixture.Hud.EnableInputUI(2f);
-        GameManager.Instance!.gameover = true;
+        GameManager.Instance!.gameover = levelEndsMeanwhile;
         level.Run.StepSeconds(1.9);
         Assert.Equal((0f, false), (controls.Alpha, controls.Interactable));
         level.Run.StepSeconds(0.2);
 
-        Assert.Equal((1f, true), (controls.Alpha, controls.Interactable));
+        Assert.Equal((alphaAfter, interactableAfter), (controls.Alpha, controls.Interactable));
     }
 
     [Fact]

@@ -28,25 +28,29 @@ public sealed class ControlLayerTests
         Assert.Equal((false, false, false), frames[31]);
     }
 
-    public static TheoryData<string, Action<ScriptedInput>> DesktopMappings => new()
+    public static TheoryData<string, Action<ScriptedInput>, string> DesktopMappings => new()
     {
-        { "left mouse button aims", s => s.SetMouseButton(0, true) },
-        { "right mouse button aims", s => s.SetMouseButton(1, true) },
-        { "right trigger fires", s => { s.State.GamepadConnected = true; s.State.GamepadAxes[(int)GamepadAxis.RightTrigger] = 0.9f; } },
+        { "left mouse button fires", s => s.SetMouseButton(0, true), ControlNames.Fire1 },
+        { "right mouse button aims", s => s.SetMouseButton(1, true), ControlNames.Aim },
+        { "right trigger fires", s => { s.State.GamepadConnected = true; s.State.GamepadAxes[(int)GamepadAxis.RightTrigger] = 0.9f; }, ControlNames.Fire1 },
+        { "left trigger aims", s => { s.State.GamepadConnected = true; s.State.GamepadAxes[(int)GamepadAxis.LeftTrigger] = 0.9f; }, ControlNames.Aim },
     };
 
     [Theory]
     [MemberData(nameof(DesktopMappings))]
-    public void TheDesktopDevicesHoldFire1(string mapping, Action<ScriptedInput> press)
+    public void TheDesktopDevicesHoldFire1OrAim(string mapping, Action<ScriptedInput> press, string control)
     {
         using var run = new TestRuntime();
         var script = ScriptedInput.Install();
-        var reader = new GameObject("Player").AddComponent<InputReader>();
+        var fire = new GameObject("Player").AddComponent<InputReader>();
+        var aim = new GameObject("Player").AddComponent<InputReader>();
+        aim.button = ControlNames.Aim;
 
         press(script);
         run.StepFrames(2);
 
-        Assert.True(reader.buttonFrames[^1].Held, mapping);
+        var held = (Fire1: fire.buttonFrames[^1].Held, Aim: aim.buttonFrames[^1].Held);
+        Assert.True(held == (control == ControlNames.Fire1, control == ControlNames.Aim), mapping + " held " + held);
     }
 
     [Theory]
@@ -81,7 +85,67 @@ public sealed class ControlLayerTests
         script.MoveMouseBy(new Vector2(50f, 0f));
         run.Step();
 
-        Assert.Equal([0f, 5f], reader.axisValues);
+        Assert.Equal([0f, 50f * DesktopBindings.MouseLookPerPixel], reader.axisValues);
+    }
+
+    public static TheoryData<string, Action<ScriptedInput>> QuickButtonPresses => new()
+    {
+        { ControlNames.Fire1, s => s.QuickClick(0) },
+        { ControlNames.Aim, s => s.QuickClick(1) },
+    };
+
+    // Clicked and let go between two frames, quicker than a frame: the press still counts, held for one frame.
+    [Theory]
+    [MemberData(nameof(QuickButtonPresses))]
+    public void AClickLetGoWithinOneFrameHoldsItsButtonForOneFrame(string button, Action<ScriptedInput> click)
+    {
+        using var run = new TestRuntime();
+        var script = ScriptedInput.Install();
+        var reader = new GameObject("Player").AddComponent<InputReader>();
+        reader.button = button;
+        run.Step();
+
+        click(script);
+        run.StepFrames(3);
+
+        Assert.Equal([(false, false, false), (true, true, false), (false, false, true), (false, false, false)], reader.buttonFrames);
+    }
+
+    [Fact]
+    public void KeysAndGamepadButtonsLetGoWithinOneFrameArePressedOnce()
+    {
+        using var run = new TestRuntime();
+        var script = ScriptedInput.Install();
+        var reload = new GameObject("Player").AddComponent<InputReader>();
+        var grenade = new GameObject("Player").AddComponent<InputReader>();
+        grenade.key = KeyCode.G;
+        script.State.GamepadConnected = true;
+        run.Step();
+
+        script.QuickPressKey(KeyCode.R);
+        script.QuickPressGamepadButton(GamepadButton.North);
+        run.StepFrames(3);
+
+        Assert.Equal([false, true, false, false], reload.keyDowns);
+        Assert.Equal([false, true, false, false], grenade.keyDowns);
+    }
+
+    [Fact]
+    public void AQuickClickOnAButtonClicksItOnce()
+    {
+        using var ui = new UiFixture();
+        var clicks = new List<string>();
+        var canvas = UiFixture.Canvas("HUD");
+        UiFixture.Button(canvas.Rect, "Pause", new Vector2(100f, 100f), new Vector2(120f, 120f), clicks);
+        var reader = new GameObject("Player").AddComponent<InputReader>();
+        ui.Script.MoveMouse(new Vector2(100f, 100f));
+        ui.Run.Step();
+
+        ui.Script.QuickClick(0);
+        ui.Run.StepFrames(3);
+
+        Assert.Equal(["Pause"], clicks);
+        Assert.DoesNotContain(reader.buttonFrames, f => f.Held);
     }
 
     [Fact]
