@@ -24,6 +24,7 @@ public static class PlayerPrefab
     public const int StartingHealth = 400;
     public const int SniperLevel = 1;
     public const int MachineGunLevel = 2;
+    public const float GrenadeThrowAngle = 40f;
 
     public static CharacterController Create(Transform? parent, int levelType)
     {
@@ -37,7 +38,10 @@ public static class PlayerPrefab
         go.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false, Mass = 80f });
         go.AddComponent(new Actor { actorID = 0, actorName = "Player" });
         go.AddComponent(new CharacterHealth { startingHealth = StartingHealth, currentHealth = StartingHealth, drawOnUI = false });
-        var weapons = go.AddComponent<WeaponManager>();
+        // The grenade is lobbed at a fixed angle, fast enough to land on the crosshair: steep enough to clear the
+        // cover and come down on a soldier behind his, and quick enough to land inside its fuse anywhere the
+        // throw can aim (1.7 s at 17 m, 2.9 s at 50 m).
+        var weapons = go.AddComponent(new WeaponManager { useInitialAngle = true, defaultFireAngle = GrenadeThrowAngle, initialFireAngle = GrenadeThrowAngle });
         if (levelType == MachineGunLevel)
         {
             // The player mans the machine-gun post (combat content), which moves along the cover chain with them.

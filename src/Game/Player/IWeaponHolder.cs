@@ -19,6 +19,9 @@ public interface IWeaponHolder
 
     void Init(IWeaponUser owner);
 
+    /// <summary>A grenade throw has started and the grenade has not left the hand yet.</summary>
+    bool ThrowPending { get; }
+
     /// <summary>Once per frame from the owner's tick; it fires only while the owner is in cover.</summary>
     void HandleWeaponFiring();
 }
