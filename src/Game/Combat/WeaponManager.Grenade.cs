@@ -204,12 +204,12 @@ public sealed partial class WeaponManager
         }
 
         var radians = aimedByAngle ? currentAngle * Mathf.Deg2Rad : currentAngle;
+        // A point straight above or below the hand has no way toward it: the throw goes the way the holder faces.
         var d = aimedAt - LaunchPoint;
-        var level = d - Vector3.Dot(d, Vector3.UnitY) * Vector3.UnitY;
+        var level = new Vector3(d.X, 0f, d.Z);
         if (level.LengthSquared() < 1e-6f)
         {
-            var forward = Transform.Forward;
-            level = forward - Vector3.Dot(forward, Vector3.UnitY) * Vector3.UnitY;
+            level = new Vector3(Transform.Forward.X, 0f, Transform.Forward.Z);
         }
 
         var toward = level.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(level);
