@@ -33,6 +33,7 @@ internal static class HudControls
         medkit.OnAbilityUsed.AddListener(hud.UseMedkit);
         var grenade = Ability(controls, "Grenade Button", SpriteNames.Grenade, PlayerData.Grenades, KeyCode.G, 1);
         grenade.OnAbilityUsed.AddListener(hud.ThrowGrenade);
+        grenade.canUse = hud.CanThrowGrenade;
         hud.grenadeBtn = grenade.GetComponent<Button>();
         hud.coverUI = [grenade.GameObject];
         var slowMo = Ability(controls, "Slow Motion Button", SpriteNames.SlowMotion, PlayerData.SlowMo, KeyCode.S, 2);

@@ -24,6 +24,7 @@ public static class PlayerPrefab
     public const int StartingHealth = 400;
     public const int SniperLevel = 1;
     public const int MachineGunLevel = 2;
+    public const float GrenadeThrowAngle = 40f;
 
     public static CharacterController Create(Transform? parent, int levelType)
     {
@@ -37,7 +38,10 @@ public static class PlayerPrefab
         go.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false, Mass = 80f });
         go.AddComponent(new Actor { actorID = 0, actorName = "Player" });
         go.AddComponent(new CharacterHealth { startingHealth = StartingHealth, currentHealth = StartingHealth, drawOnUI = false });
-        var weapons = go.AddComponent<WeaponManager>();
+        // The grenade is lobbed at a fixed angle with the speed that lands it on the crosshair: steep enough to
+        // clear the player's wall and drop onto a soldier behind his, flat enough to come down before its fuse
+        // runs out anywhere the throw can aim (1.7 s in the air at 17 m, just under 3 s at 50 m).
+        var weapons = go.AddComponent(new WeaponManager { useInitialAngle = true, defaultFireAngle = GrenadeThrowAngle });
         if (levelType == MachineGunLevel)
         {
             // The player mans the machine-gun post (combat content), which moves along the cover chain with them.

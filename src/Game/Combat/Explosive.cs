@@ -13,7 +13,8 @@ public class Explosive : Component, ICollisionListener
 {
     public const string ExplosionSound = CombatSounds.Explosion;
 
-    private const int Capacity = 64;
+    // A knot of soldiers is a dozen hit zones each, besides the ground, the walls and the props around them.
+    private const int Capacity = 256;
     private const float GrenadeForce = 1000f;
     private const float WeakForce = 100f;
 
@@ -34,6 +35,9 @@ public class Explosive : Component, ICollisionListener
     // Per explosive, so a barrel that sets off another mid-blast keeps its own list.
     [DontCopy]
     private Collider[]? inBlast;
+
+    [DontCopy]
+    private ObjectHealth?[]? hurt;
 
     [DontCopy]
     private Rigidbody?[]? pushed;
@@ -65,7 +69,7 @@ public class Explosive : Component, ICollisionListener
 
         granadeHit = new Hit(grenadeDamge, 0, Vector3.Zero, GrenadeForce, owner.Actor);
         PlayBlast();
-        DamageAround(granadeHit, owner, owner.Health, QueryTriggerInteraction.Ignore);
+        DamageAround(granadeHit, owner, owner.Health);
         Cleanup();
     }
 
@@ -92,22 +96,28 @@ public class Explosive : Component, ICollisionListener
     {
         var player = Player;
         granadeHit = new Hit(grenadeDamge, 0, Vector3.Zero, force, player?.Health?.actor);
-        DamageAround(granadeHit, player, null, QueryTriggerInteraction.UseGlobal);
+        DamageAround(granadeHit, player, null);
         PlayBlast();
     }
 
-    private void DamageAround(Hit hit, IWeaponUser? creditedTo, ObjectHealth? spared, QueryTriggerInteraction triggers)
+    // A soldier's hit zones are triggers, so the search counts triggers; and a body is many zones, so each health
+    // in the blast takes the hit once, however many of its colliders the blast covers.
+    private void DamageAround(Hit hit, IWeaponUser? creditedTo, ObjectHealth? spared)
     {
         inBlast ??= new Collider[Capacity];
+        hurt ??= new ObjectHealth?[Capacity];
         var centre = Transform.Position;
-        var count = Physics.OverlapSphereNonAlloc(centre, blastRadius, inBlast, damageables, triggers);
+        var count = Physics.OverlapSphereNonAlloc(centre, blastRadius, inBlast, damageables, QueryTriggerInteraction.Collide);
+        var hurtCount = 0;
         for (var i = 0; i < count; i++)
         {
             var health = inBlast[i].GetComponentInParent<ObjectHealth>();
-            if (health is null || (spared is not null && health == spared))
+            if (health is null || (spared is not null && health == spared) || Array.IndexOf(hurt, health, 0, hurtCount) >= 0)
             {
                 continue;
             }
+
+            hurt[hurtCount++] = health;
 
             // The player's blast that kills the one enemy left at the final cover wins the level there and then;
             // killing anything else in that blast (a barrel, a car, another soldier) does not.
@@ -122,6 +132,7 @@ public class Explosive : Component, ICollisionListener
             notify = 1;
         }
 
+        Array.Clear(hurt, 0, hurtCount);
         PushAround(centre);
     }
 

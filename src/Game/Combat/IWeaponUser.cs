@@ -36,7 +36,7 @@ public interface IWeaponUser
     /// <summary>An enemy's aim point: its target's position raised 1 unit.</summary>
     Vector3 AimPosition { get; }
 
-    /// <summary>The aiming bridge's aim point; a grenade leaves along its forward vector.</summary>
+    /// <summary>The aiming bridge's aim point.</summary>
     Transform? AimPoint { get; }
 
     /// <summary>The camera rig's pivot, parent of the grenade direction object.</summary>

@@ -39,20 +39,41 @@ public sealed partial class WeaponManager
 
     private float lastShot;
     private float lastShotFlight;
+    private float throwStartedAt = float.NegativeInfinity;
+
+    // The prepared throw, kept so the release can solve it again from where the hand is by then: the hand rises
+    // a metre between the press and the moment the grenade leaves it.
+    private Vector3 aimedAt;
+    private bool aimedByAngle;
+    private float aimedAngle;
+    private float aimedSpeed;
+    private bool aimedLow;
 
     public float lastShotTime => lastShot;
 
     public float lastShotTimeOfFlight => lastShotFlight;
 
-    /// <summary>Where the grenade leaves the hand: the left hand, or the holder when the rig has none.</summary>
-    public Vector3 LaunchPoint => (controller?.Animator?.GetBoneTransform(HumanBone.LeftHand) ?? Transform).Position;
+    /// <summary>
+    /// Where the grenade leaves the hand: the right hand, the one the throw swings up over the cover (the left
+    /// stays down at the rifle, below the top of the wall), or the holder when the rig has none.
+    /// </summary>
+    public Vector3 LaunchPoint => (controller?.Animator?.GetBoneTransform(HumanBone.RightHand) ?? Transform).Position;
+
+    /// <summary>A throw has started and the grenade has not left the hand yet.</summary>
+    public bool ThrowPending => throwStartedAt > lastShot && Time.GameTime < throwStartedAt + InteractionSeconds;
+
+    /// <summary>
+    /// A throw can start now: the holder is in cover, no throw or other interaction is running, and the last grenade
+    /// left longer than the cool-down ago. A press that cannot throw must not spend a grenade.
+    /// </summary>
+    public bool CanThrowGrenade => controller is { InCover: true, OnInteraction: false } && !ThrowPending && Time.GameTime > lastShot + cooldown;
 
     /// <summary>Starts a throw at what the screen centre looks at; the throw animation's release lets the grenade go.</summary>
     public void HandleGredandeThrowing()
     {
         initialFireAngle = defaultFireAngle;
         initialFireSpeed = defaultFireSpeed;
-        if (controller is null || !controller.InCover)
+        if (controller is null || !CanThrowGrenade)
         {
             return;
         }
@@ -74,6 +95,7 @@ public sealed partial class WeaponManager
             SetTargetWithSpeed(target, initialFireSpeed, useLowAngle);
         }
 
+        throwStartedAt = Time.GameTime;
         controller.Animator?.Play(GrenadeThrowState);
         controller.OnInteraction = true;
         controller.ChangeHandIK(false);
@@ -83,10 +105,18 @@ public sealed partial class WeaponManager
     /// <summary>Prepares a throw at a fixed angle (degrees), solving the speed.</summary>
     public void SetTargetWithAngle(Vector3 point, float angle)
     {
+        (aimedAt, aimedByAngle, aimedAngle) = (point, true, angle);
         var (x, dy, g) = Geometry(point);
         var radians = angle * Mathf.Deg2Rad;
         currentAngle = angle;
         currentSpeed = ThrowSolver.LaunchSpeed(x, -dy, g, radians);
+
+        // A point above the line of the angle is out of reach at any speed: the thrower throws as hard as he can.
+        if (!float.IsFinite(currentSpeed) || currentSpeed <= 0f)
+        {
+            currentSpeed = defaultFireSpeed;
+        }
+
         SetTurret(angle);
         currentTimeOfFlight = ThrowSolver.TimeOfFlight(currentSpeed, radians, -dy, g);
     }
@@ -94,6 +124,7 @@ public sealed partial class WeaponManager
     /// <summary>Prepares a throw at a fixed speed, solving the angle; out of reach keeps the last angle.</summary>
     public void SetTargetWithSpeed(Vector3 point, float speed, bool useLow)
     {
+        (aimedAt, aimedByAngle, aimedSpeed, aimedLow) = (point, false, speed, useLow);
         var (x, dy, g) = Geometry(point);
         currentSpeed = speed;
         if (ThrowSolver.LaunchAngle(speed, x, dy, g, out var high, out var low))
@@ -105,7 +136,10 @@ public sealed partial class WeaponManager
         currentTimeOfFlight = ThrowSolver.TimeOfFlight(speed, currentAngle, -dy, g);
     }
 
-    /// <summary>Lets the grenade go along the aim, once the cool-down has passed; the throw animation's "GrenadeThrow" event calls it.</summary>
+    /// <summary>
+    /// Lets the grenade go along the prepared arc toward its aim point, once the cool-down has passed; the throw
+    /// animation's "GrenadeThrow" event calls it.
+    /// </summary>
     public void GrenadeThrow()
     {
         if (Time.GameTime <= lastShot + cooldown)
@@ -120,12 +154,18 @@ public sealed partial class WeaponManager
             return;
         }
 
+        var velocity = SolveFromTheHand();
         var grenade = Instantiate(template, LaunchPoint, Quaternion.Identity);
         if (grenade.GetComponent<Rigidbody>() is { } body)
         {
-            var forward = controller?.AimPoint?.Forward ?? Transform.Forward;
-            body.Velocity = forward * currentSpeed;
+            body.Velocity = velocity;
             body.UseGravity = true;
+
+            // It leaves from within the thrower's reach; only what it flies into sets it off.
+            if (controller is Component thrower && thrower.GetComponent<Rigidbody>() is { } own)
+            {
+                Physics.IgnoreCollision(body, own);
+            }
         }
 
         if (grenade.GetComponent<Explosive>() is { } explosive)
@@ -148,6 +188,32 @@ public sealed partial class WeaponManager
         {
             grenadeDamage = handler.GetUpgradeData("GrenadeDamage");
         }
+    }
+
+    // The prepared throw again from the hand as it is now, and the velocity that sets the grenade on that arc:
+    // the solved angle raised from the level line toward the aim point.
+    private Vector3 SolveFromTheHand()
+    {
+        if (aimedByAngle)
+        {
+            SetTargetWithAngle(aimedAt, aimedAngle);
+        }
+        else
+        {
+            SetTargetWithSpeed(aimedAt, aimedSpeed, aimedLow);
+        }
+
+        var radians = aimedByAngle ? currentAngle * Mathf.Deg2Rad : currentAngle;
+        // A point straight above or below the hand has no way toward it: the throw goes the way the holder faces.
+        var d = aimedAt - LaunchPoint;
+        var level = new Vector3(d.X, 0f, d.Z);
+        if (level.LengthSquared() < 1e-6f)
+        {
+            level = new Vector3(Transform.Forward.X, 0f, Transform.Forward.Z);
+        }
+
+        var toward = level.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(level);
+        return currentSpeed * (MathF.Cos(radians) * toward + MathF.Sin(radians) * Vector3.UnitY);
     }
 
     private (float X, float Dy, float G) Geometry(Vector3 point)

@@ -123,6 +123,12 @@ public sealed partial class PlayerCanvas
     /// <summary>The grenade's action: the player's weapon holder throws at what the crosshair looks at.</summary>
     public void ThrowGrenade() => playerWeapons?.HandleGredandeThrowing();
 
+    /// <summary>
+    /// A grenade can be thrown now: a press while the last throw is still in the hand or within its cool-down
+    /// would spend a grenade the holder refuses to throw, so the button keeps it.
+    /// </summary>
+    public bool CanThrowGrenade() => playerWeapons is { CanThrowGrenade: true };
+
     /// <summary>The slow-motion ability: the ability's curve for as many seconds as the player's upgrade gives.</summary>
     public void PlayerSlowMo()
     {

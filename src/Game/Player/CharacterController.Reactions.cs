@@ -22,11 +22,12 @@ public partial class CharacterController
 
     /// <summary>
     /// A hard hit staggers this character for a second. A dead player keeps the death pose: bullets still land
-    /// while the revive is offered, and a stun would cross-fade the body out of it.
+    /// while the revive is offered, and a stun would cross-fade the body out of it. Nor does a hit stagger
+    /// a throw on its way up: the flinch would cut it off before the grenade, already spent, leaves the hand.
     /// </summary>
     public void OnCharacterStunned(CharacterHealth stunned)
     {
-        if (health is null || !ReferenceEquals(stunned, health) || states.onStunned || health.isDead)
+        if (health is null || !ReferenceEquals(stunned, health) || states.onStunned || health.isDead || weaponManager is { ThrowPending: true })
         {
             return;
         }

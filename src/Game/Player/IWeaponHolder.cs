@@ -5,7 +5,8 @@ namespace Hardpoint.Game.Player;
 
 /// <summary>
 /// The weapon holder a character fires through, as the controller, its input and its camera need it: set-up,
-/// the per-frame firing step, the gun in hand, the enemy's target point and the player's grenade damage.
+/// the per-frame firing step, the gun in hand, the enemy's target point, the player's grenade damage and whether
+/// a throw is still in the hand.
 /// </summary>
 public interface IWeaponHolder
 {
@@ -16,6 +17,9 @@ public interface IWeaponHolder
 
     /// <summary>The player's "GrenadeDamage" upgrade value.</summary>
     float GrenadeDamage { get; set; }
+
+    /// <summary>A grenade throw has started and the grenade has not left the hand yet.</summary>
+    bool ThrowPending { get; }
 
     void Init(IWeaponUser owner);
 

@@ -72,6 +72,19 @@ public sealed class GrenadeTests
         Assert.Equal(0.7f, holder.currentAngle);
     }
 
+    // Looking up past the throw's angle puts the aim point where no speed at that angle reaches.
+    [Fact]
+    public void APointAboveTheLineOfAFixedAngleIsThrownAsHardAsTheThrowerCan()
+    {
+        using var run = new TestRuntime();
+        var (_, holder, _) = Shooter(Vector3.Zero);
+
+        holder.SetTargetWithAngle(holder.LaunchPoint + new Vector3(0f, 10f, 5f), 40f);
+
+        Assert.Equal(holder.defaultFireSpeed, holder.currentSpeed);
+        Assert.True(float.IsFinite(holder.currentTimeOfFlight), "time of flight " + holder.currentTimeOfFlight);
+    }
+
     [Fact]
     public void AGrenadeNextToItsThrowerSparesTheThrowerAndKillsTheOthers()
     {
