@@ -142,15 +142,9 @@ public sealed class StartupFlowTests : IDisposable
         Assert.Equal(CustomSceneManager.MainMenuScene, SceneManager.GetActiveScene().Name);
     }
 
-    private static T Find<T>(string name) where T : Component =>
-        EngineObject.FindObjectsByType<T>().Single(c => c.Name == name);
+    private static T Find<T>(string name) where T : Component => GameMenu.Find<T>(name);
 
-    private MainMenu OpenMenu()
-    {
-        Loader.EnterDirectly(CustomSceneManager.MainMenuScene, false);
-        run.StepUntil(() => MainMenu.Instance is { isActive: true }, 400, "the home screen");
-        return MainMenu.Instance!;
-    }
+    private MainMenu OpenMenu() => GameMenu.Enter(run);
 
     private void CountMenu(string scene) => menuLoads += scene == CustomSceneManager.MainMenuScene ? 1 : 0;
 }
