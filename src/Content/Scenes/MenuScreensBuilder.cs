@@ -103,7 +103,7 @@ internal static class MenuScreensBuilder
     /// <summary>The notice at the top when the game starts offline; it hides itself after a few seconds.</summary>
     public static GameObject NoInternetNotice(RectTransform canvas)
     {
-        var notice = RectTransform.Create("No Internet", canvas).Place(new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(620f, 80f));
+        var notice = RectTransform.Create("No Internet", canvas).Place(new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(620f, 80f));
         notice.Pivot = new Vector2(0.5f, 0f);
         UiKit.Panel(notice, Color.FromHex("#B3261EF0")).RaycastTarget = false;
         UiKit.Label(RectTransform.Create("Text", notice).Stretch(20f, 0f, 20f, 0f), "Menu/NoInternet", 34f, TextAlignment.MiddleCenter);

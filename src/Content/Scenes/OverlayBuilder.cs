@@ -66,7 +66,7 @@ public static class OverlayBuilder
     // A slot drops in, holds, and fades; showing it again plays it again from the top.
     private static UiAnimation Toast(RectTransform canvas, int index)
     {
-        var slot = RectTransform.Create("Toast " + (index + 1), canvas).Place(new Vector2(0.5f, 0f), new Vector2(0f, 240f + index * 96f), new Vector2(900f, 80f));
+        var slot = RectTransform.Create("Toast " + (index + 1), canvas).Place(new Vector2(0.5f, 0f), new Vector2(0f, 210f + index * 92f), new Vector2(760f, 80f));
         slot.Pivot = new Vector2(0.5f, 0f);
         var group = slot.GameObject.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
