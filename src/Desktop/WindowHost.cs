@@ -183,6 +183,7 @@ public sealed class WindowHost : IDisposable
         Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
         Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
         Screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+        Application.ReportWindowState(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
         if (input.TakePress(Platform.Input.KeyCode.F3))
         {
             overlay.Visible = !overlay.Visible;

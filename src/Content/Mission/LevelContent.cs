@@ -16,7 +16,7 @@ public static class LevelContent
         var resources = Runtime.Current.Resources;
         resources.Register(LevelsResources.ResourceName, LevelCatalogue.Build);
         resources.Register(RuntimeResources.ResourceName, () => PlayerContent.Dress(new RuntimeResources { weapons = CombatContent.Guns() }));
-        SceneManager.Register(CustomSceneManager.MainMenuScene, InterimMenuBuilder.Build);
+        SceneManager.Register(CustomSceneManager.MainMenuScene, MainMenuBuilder.Build);
         ChapterSceneBuilder.RegisterAll();
     }
 }

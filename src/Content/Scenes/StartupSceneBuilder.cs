@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hardpoint.Content.Progress;
 using Hardpoint.Game.Progress;
+using Hardpoint.Game.Screens;
 using Hardpoint.Platform.Audio;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Mathematics;
@@ -67,7 +68,9 @@ public static class StartupSceneBuilder
 
         camera.AddComponent(new BackdropCamera { backdrop = backdrop });
         new GameObject("Data Handler").AddComponent(new DataHandler { data = FirstRunData.Create() });
+        new GameObject("Resolution Scale").AddComponent<ResolutionScale>();
         StartupScreens.Build(camera);
+        OverlayBuilder.Build();
     }
 
     private static GameObject Place(string name, Mesh mesh, Material material, Vector3 position, Quaternion? rotation = null)

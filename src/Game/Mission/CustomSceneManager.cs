@@ -36,6 +36,9 @@ public sealed partial class CustomSceneManager : Component
     /// <summary>Raised with the scene's name when a scene load is complete.</summary>
     public static event Action<string>? OnSceneLoaded;
 
+    /// <summary>Raised with the scene's name when a scene change is refused and nothing will load.</summary>
+    public static event Action<string>? OnSceneRefused;
+
     /// <summary>A scene change is under way, from its request until the new scene is in or has failed to load; another is refused meanwhile.</summary>
     public bool IsLoading { get; private set; }
 
@@ -77,6 +80,7 @@ public sealed partial class CustomSceneManager : Component
         {
             Log.Error(refusal);
             ShowRefusal(refusal);
+            OnSceneRefused?.Invoke(s);
             return;
         }
 
@@ -115,6 +119,7 @@ public sealed partial class CustomSceneManager : Component
         {
             Log.Error(refusal);
             ShowRefusal(refusal);
+            OnSceneRefused?.Invoke(s);
             return;
         }
 

@@ -31,6 +31,37 @@ public static class Application
     /// <summary>Whether the pointer is held in the window's centre (while aiming with the mouse).</summary>
     public static bool CursorLocked { get; set; }
 
+    /// <summary>True while the game's window has the keyboard.</summary>
+    public static bool IsFocused { get; private set; } = true;
+
+    /// <summary>True while the game is paused by the system: its window is minimised.</summary>
+    public static bool IsPaused { get; private set; }
+
+    /// <summary>Raised with true when the window gains the keyboard, with false when it loses it.</summary>
+    public static event Action<bool>? FocusChanged;
+
+    /// <summary>Raised with true when the game is paused (its window minimised), with false when it resumes.</summary>
+    public static event Action<bool>? PauseChanged;
+
+    /// <summary>
+    /// The host's report of its window, once a frame: whether it has the keyboard and whether it is minimised.
+    /// A change raises <see cref="FocusChanged"/> or <see cref="PauseChanged"/>, a listener's failure logged.
+    /// </summary>
+    public static void ReportWindowState(bool focused, bool minimised)
+    {
+        if (focused != IsFocused)
+        {
+            IsFocused = focused;
+            Raise(FocusChanged, focused, "focus");
+        }
+
+        if (minimised != IsPaused)
+        {
+            IsPaused = minimised;
+            Raise(PauseChanged, minimised, "pause");
+        }
+    }
+
     /// <summary>Asks the host to close the game at the end of the frame.</summary>
     public static void Quit() => QuitRequested = true;
 
@@ -48,5 +79,32 @@ public static class Application
         return true;
     }
 
-    internal static void ResetForNewRun() => QuitRequested = false;
+    internal static void ResetForNewRun()
+    {
+        QuitRequested = false;
+        IsFocused = true;
+        IsPaused = false;
+        FocusChanged = null;
+        PauseChanged = null;
+    }
+
+    private static void Raise(Action<bool>? listeners, bool value, string what)
+    {
+        if (listeners is null)
+        {
+            return;
+        }
+
+        foreach (var listener in listeners.GetInvocationList())
+        {
+            try
+            {
+                ((Action<bool>)listener)(value);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "A listener of the application's " + what + " change failed");
+            }
+        }
+    }
 }

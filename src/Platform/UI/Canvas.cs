@@ -31,6 +31,12 @@ public sealed class Canvas : UiBehaviour
     /// <summary>0 follows the window's width, 1 its height, values between blend the two (on a logarithmic scale).</summary>
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
+    /// <summary>
+    /// Whether the keyboard and gamepad can move the focus over this canvas's controls (menus); off for canvases
+    /// whose controls are pressed only by pointer or by named keys (the in-level HUD).
+    /// </summary>
+    public bool Navigable { get; set; }
+
     /// <summary>The scale used with <see cref="CanvasScaleMode.ConstantPixelSize"/>.</summary>
     public float ConstantScale { get; set; } = 1f;
 

@@ -80,6 +80,7 @@ public sealed class UiSystem : IEngineService
         list.WindowWidth = Screen.Width;
         list.WindowHeight = Screen.Height;
         targets.Clear();
+        Events.Navigation.BeginLayout();
         SortCanvases();
         var frame = Time.FrameCount;
         foreach (var canvas in ordered)
@@ -90,6 +91,10 @@ public sealed class UiSystem : IEngineService
         }
 
         list.SetClip(false, default);
+        if (draw)
+        {
+            Events.Navigation.DrawRing(list);
+        }
     }
 
     private void SortCanvases()
@@ -150,6 +155,10 @@ public sealed class UiSystem : IEngineService
         if (parts.Selectable is { IsActiveAndEnabled: true } selectable)
         {
             selectable.RefreshLook();
+            if (context.Canvas.Navigable && context.Interactable && context.Blocks && selectable.Interactable)
+            {
+                Events.Navigation.Offer(selectable);
+            }
         }
 
         var graphic = parts.Graphic;

@@ -1,6 +1,7 @@
 using Hardpoint.Content.Scenes;
 using Hardpoint.Game.Mission;
 using Hardpoint.Game.Progress;
+using Hardpoint.Game.Screens;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Input;
 using Hardpoint.Platform.Rendering;
@@ -96,21 +97,25 @@ public sealed class StartupFlowTests : IDisposable
     }
 
     [Fact]
-    public void ALevelButtonStartsThatLevelForOneEnergy()
+    public void ALevelButtonOfTheBoardStartsThatLevelForOneEnergy()
     {
-        var menu = OpenMenu();
+        OpenMenu();
+        var board = EngineObject.FindAnyObjectByType<LevelBoard>()!;
+        Find<Button>("Play").Press();
+        run.StepFrames(2);
+        Assert.True(board.isActive);
         var data = DataHandler.Instance!.data!;
         data.chapters[0].c_levels[2].l_unlocked = true;
-        menu.ShowChapter(0);
-        var energy = DataHandler.Instance.GetData(InterimMenu.EnergyKey);
-        Assert.False(menu.levelButtons[3]!.Interactable);
+        board.ShowChapter(0);
+        var energy = DataHandler.Instance.GetData(LevelBoard.EnergyKey);
+        Assert.False(board.levelButtons[3]!.Interactable);
 
-        menu.levelButtons[3]!.Press();
-        menu.levelButtons[2]!.Press();
-        menu.levelButtons[2]!.Press();
+        board.levelButtons[3]!.Press();
+        board.levelButtons[2]!.Press();
+        board.levelButtons[2]!.Press();
 
         var level = LevelsResources.Instance!.Level(0, 2)!;
-        Assert.Equal(energy - 1, DataHandler.Instance.GetData(InterimMenu.EnergyKey));
+        Assert.Equal(energy - 1, DataHandler.Instance.GetData(LevelBoard.EnergyKey));
         Assert.Equal((0, 2), (data.selectedChapterIndex, data.selectLvlIndex));
         Assert.Equal(level.title, Loader.chapterText!.Value);
         run.StepUntil(() => SceneManager.GetActiveScene().Name == level.sceneName, 400, "the level's scene");
@@ -128,24 +133,18 @@ public sealed class StartupFlowTests : IDisposable
 
         input.TapKey(KeyCode.Escape);
         run.StepFrames(2);
-        Assert.True(menu.quitDialog!.ActiveSelf);
+        Assert.True(menu.quitGamePanel!.isActive);
         Find<Button>(yes ? "Yes" : "No").Press();
         run.StepFrames(2);
 
         Assert.Equal(yes, Application.QuitRequested);
-        Assert.Equal(yes, menu.quitDialog.ActiveSelf);
+        Assert.Equal(yes, menu.quitGamePanel.isActive);
         Assert.Equal(CustomSceneManager.MainMenuScene, SceneManager.GetActiveScene().Name);
     }
 
-    private static T Find<T>(string name) where T : Component =>
-        EngineObject.FindObjectsByType<T>().Single(c => c.Name == name);
+    private static T Find<T>(string name) where T : Component => GameMenu.Find<T>(name);
 
-    private InterimMenu OpenMenu()
-    {
-        Loader.EnterDirectly(CustomSceneManager.MainMenuScene, false);
-        run.StepUntil(() => EngineObject.FindAnyObjectByType<InterimMenu>() is { chapterTitle.Value.Length: > 0 }, 400, "the menu");
-        return EngineObject.FindAnyObjectByType<InterimMenu>()!;
-    }
+    private MainMenu OpenMenu() => GameMenu.Enter(run);
 
     private void CountMenu(string scene) => menuLoads += scene == CustomSceneManager.MainMenuScene ? 1 : 0;
 }

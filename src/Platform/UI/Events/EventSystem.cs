@@ -18,7 +18,11 @@ public sealed class EventSystem
     private readonly List<PointerEventData> pointers = new();
     private readonly List<GameObject> chain = new(8);
 
-    internal EventSystem(UiSystem ui) => this.ui = ui;
+    internal EventSystem(UiSystem ui)
+    {
+        this.ui = ui;
+        Navigation.Attach(ui);
+    }
 
     /// <summary>The event system of the current run.</summary>
     public static EventSystem Current => Runtime.Current.Service<UiSystem>().Events;
@@ -28,6 +32,12 @@ public sealed class EventSystem
 
     /// <summary>The object that has the keyboard (a text field), or null.</summary>
     public GameObject? Selected { get; private set; }
+
+    /// <summary>True while a text field has the keyboard: the keys are the player's typing.</summary>
+    public bool IsTyping => Selected is { IsAlive: true } selected && selected.GetComponent<Widgets.InputField>() is not null;
+
+    /// <summary>The keyboard and gamepad focus of the menus.</summary>
+    public UiNavigation Navigation { get; } = new();
 
     /// <summary>True when the pointer with the id is over a UI element that stops it.</summary>
     public bool IsPointerOverUi(int pointerId = 0)
@@ -86,6 +96,17 @@ public sealed class EventSystem
         {
             SetSelected(null);
         }
+
+        PointerState? mouse = null;
+        foreach (var pointer in input.Pointers)
+        {
+            if (pointer.Id == 0)
+            {
+                mouse = pointer;
+            }
+        }
+
+        Navigation.Process(input, IsTyping, mouse);
     }
 
     private void Route(PointerEventData data, PointerState pointer)

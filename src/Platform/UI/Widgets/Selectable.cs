@@ -24,7 +24,7 @@ public abstract class Selectable : UiBehaviour, IPointerEnterHandler, IPointerEx
     public SelectionState State =>
         !IsInteractable() ? SelectionState.Disabled :
         pointerDown && pointerInside ? SelectionState.Pressed :
-        pointerInside ? SelectionState.Highlighted : SelectionState.Normal;
+        pointerInside || ShowsFocus ? SelectionState.Highlighted : SelectionState.Normal;
 
     /// <summary>True when the control and every canvas group above it allow interaction.</summary>
     public bool IsInteractable() => Interactable && Rect.GroupInteractable && IsActiveAndEnabled;
@@ -55,6 +55,9 @@ public abstract class Selectable : UiBehaviour, IPointerEnterHandler, IPointerEx
 
     /// <inheritdoc/>
     public virtual void OnPointerUp(PointerEventData eventData) => pointerDown = false;
+
+    // The keyboard or gamepad focus is on the control and shown.
+    internal bool ShowsFocus { get; set; }
 
     internal void RefreshLook()
     {

@@ -1,18 +1,17 @@
 using Hardpoint.Game.Mission;
 using Hardpoint.Game.Progress;
 using Hardpoint.Platform.Core;
-using Hardpoint.Platform.Input;
 using Hardpoint.Platform.Services.Localization;
 using Hardpoint.Platform.UI;
 using Hardpoint.Platform.UI.Widgets;
 
-namespace Hardpoint.Content.Scenes;
+namespace Hardpoint.Game.Screens;
 
 /// <summary>
-/// A plain main menu until the real one arrives: a button per chapter and per level, open where the save record
-/// unlocked them; a level's button starts it for one energy, as the level selection charges. Esc asks whether to quit.
+/// The play screen until the chapter map arrives: a button per chapter and per level, open where the save record
+/// unlocked them; a level's button starts it for one energy.
 /// </summary>
-public sealed class InterimMenu : Component
+public sealed class LevelBoard : BasePanel
 {
     public const string EnergyKey = "energy";
 
@@ -25,7 +24,6 @@ public sealed class InterimMenu : Component
     public Text? chapterDescription;
     public Text? status;
     public Text? energy;
-    public GameObject? quitDialog;
 
     private int shownChapter;
     private bool started;
@@ -35,18 +33,12 @@ public sealed class InterimMenu : Component
 
     protected override void Start()
     {
-        quitDialog?.SetActive(false);
-        var handler = DataHandler.Instance;
-        if (handler?.data is not { } data)
+        if (DataHandler.Instance is not { data: not null } handler)
         {
             SetStatus("Menu/NoProgress");
             return;
         }
 
-        data.gameInit = true;
-        handler.gameInit = true;
-        handler.comingFromGameplay = false;
-        handler.Save();
         for (var c = 0; c < chapterButtons.Length; c++)
         {
             var open = Unlocked(c);
@@ -57,11 +49,13 @@ public sealed class InterimMenu : Component
         ShowChapter(Unlocked(handler.SelectedChapterIndex) ? handler.SelectedChapterIndex : 0);
     }
 
-    protected override void Update()
+    /// <summary>Opens the board on the chapter last played, its levels as the save has them now.</summary>
+    public override void OpenPanel()
     {
-        if (Input.GetButtonDown(ControlNames.Cancel))
+        base.OpenPanel();
+        if (DataHandler.Instance is { data: not null } handler)
         {
-            quitDialog?.SetActive(!quitDialog.ActiveSelf);
+            ShowChapter(Unlocked(handler.SelectedChapterIndex) ? handler.SelectedChapterIndex : shownChapter);
         }
     }
 
@@ -126,12 +120,6 @@ public sealed class InterimMenu : Component
         ShowEnergy();
         CustomSceneManager.instance?.LoadSceneAsync(info.sceneName, true);
     }
-
-    /// <summary>The quit dialog's Yes: the game closes.</summary>
-    public void Quit() => Application.Quit();
-
-    /// <summary>The quit dialog's No: back to the menu.</summary>
-    public void StayInGame() => quitDialog?.SetActive(false);
 
     private static bool Unlocked(int chapter) => DataHandler.Instance?.data?.chapters.ElementAtOrDefault(chapter) is { c_unlocked: true };
 

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Hardpoint.Content.Gallery;
+using Hardpoint.Game.Mission;
+using Hardpoint.Game.Screens;
+using Hardpoint.Platform.Core;
+using Hardpoint.Platform.Rendering;
+using Hardpoint.Platform.Scenes;
+using Hardpoint.Platform.Services.Localization;
+using Hardpoint.Platform.UI;
+using Hardpoint.Platform.UI.Sprites;
+using Hardpoint.Platform.UI.Tweening;
+using Hardpoint.Platform.UI.Widgets;
+
+namespace Hardpoint.Content.Scenes;
+
+/// <summary>
+/// Builds the "MainMenu" scene over the start-up scene's outpost: the selected soldier with the selected gun on a
+/// turntable, the title, the currency bar, the column of buttons to the game's screens, and the screens themselves
+/// (the level board, the store, the quit dialog, the reward pop-up, the offline notice).
+/// </summary>
+public static class MainMenuBuilder
+{
+    public const int SortingOrder = 100;
+    public const string SoonArmoryTerm = "Menu/SoonArmory";
+    public const string SoonUpgradesTerm = "Menu/SoonUpgrades";
+    public const string SoonCharactersTerm = "Menu/SoonCharacters";
+
+    private const float ColumnX = 70f;
+    private const float ColumnWidth = 520f;
+
+    private static readonly Color Quiet = Color.FromHex("#C9D2DE");
+
+    /// <summary>Builds the scene's objects.</summary>
+    public static void Build(Scene scene)
+    {
+        MenuShowcase.Build();
+        var canvas = UiKit.Canvas("Main Menu", SortingOrder);
+        var layout = canvas.GameObject.GetComponent<Canvas>()!;
+        layout.Navigable = true;
+
+        // The menu keeps its height and gives a wider or narrower window more or less room across.
+        layout.MatchWidthOrHeight = 1f;
+
+        var menu = new MainMenu();
+        var home = Home(canvas, menu);
+        var screens = RectTransform.Create("Screens", canvas).Stretch();
+        menu.panels =
+        [
+            MenuScreensBuilder.LevelBoard(screens),
+            MenuScreensBuilder.Store(screens, menu),
+        ];
+        menu.storeButton!.OnClick.AddListener(menu.panels[1]!.OpenPanel);
+        menu.cashRewardPanel = MenuScreensBuilder.RewardPopup(screens, menu);
+        menu.quitGamePanel = MenuScreensBuilder.QuitDialog(screens, menu);
+        menu.noInternetPanel = MenuScreensBuilder.NoInternetNotice(canvas);
+        menu.OnMainMenu.AddListener(menu.OpenPanel);
+        menu.panel = home.GameObject;
+        home.GameObject.AddComponent(menu);
+        new GameObject("Panel Update").AddComponent<PanelUpdate>();
+    }
+
+    private static RectTransform Home(RectTransform canvas, MainMenu menu)
+    {
+        var home = RectTransform.Create("Home", canvas).Stretch();
+        var group = home.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.Interactable = false;
+        group.BlocksRaycasts = false;
+        var column = UiKit.At(home, "Column", 0f, 0f, ColumnWidth + 2f * ColumnX, 1080f);
+        home.GameObject.AddComponent<UiAnimation>()
+            .AddState(menu.openAnim, () =>
+            [
+                Tweens.Fade(group, 1f, 0.35f).SetEase(Ease.OutQuad),
+                Tweens.Move(column, Vector2.Zero, 0.45f).From(new Vector4(-120f, 0f, 0f, 0f)).SetEase(Ease.OutCubic),
+            ])
+            .AddState(menu.closeAnim, () => [Tweens.Fade(group, 0f, 0.2f)]);
+
+        var title = UiKit.Label(UiKit.At(column, "Title", ColumnX, 40f, ColumnWidth, 110f), "Title/Game", 96f);
+        title.OutlineColor = Color.Black;
+        title.OutlineWidth = 4f;
+        title.BestFit = true;
+        title.Wrap = false;
+        UiKit.Label(UiKit.At(column, "Caption", ColumnX + 6f, 150f, ColumnWidth, 44f), "Title/Caption", 28f).Color = Color.FromHex("#FFEBC0");
+
+        var play = UiKit.Button(UiKit.At(column, "Play", ColumnX, 300f, ColumnWidth, 130f), "Menu/Play", null, UiKit.Accent);
+        var caption = play.GetComponentInChildren<Text>()!;
+        caption.FontSize = 56f;
+        UiKit.Icon(RectTransform.Create("Icon", play.Rect).Place(new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(64f, 64f)), SpriteNames.Play, Color.FromHex("#1A1A1A"));
+        play.OnClick.AddListener(() => (menu.panels[0] as LevelBoard)?.OpenPanel());
+        Soon(column, "Armory", 460f, "Menu/Armory", SoonArmoryTerm);
+        Soon(column, "Upgrades", 572f, "Menu/Upgrades", SoonUpgradesTerm);
+        Soon(column, "Characters", 684f, "Menu/Characters", SoonCharactersTerm);
+        menu.storeButton = UiKit.Button(UiKit.At(column, "Store", ColumnX, 796f, ColumnWidth, 96f), "Menu/Shop", null, Quiet);
+        QuitButton(column, menu);
+
+        CurrencyBarBuilder.Build(home);
+        ShowcaseCaption(home);
+        return home;
+    }
+
+    // A screen a later version fills: its button says so instead of doing nothing.
+    private static void Soon(RectTransform column, string name, float y, string term, string soonTerm) =>
+        UiKit.Button(UiKit.At(column, name, ColumnX, y, ColumnWidth, 96f), term, () => Toast(soonTerm), Quiet);
+
+    private static void QuitButton(RectTransform column, MainMenu menu)
+    {
+        var rect = UiKit.At(column, "Quit", ColumnX, 960f, 260f, 70f);
+        var button = UiKit.Button(rect, null, () => menu.quitGamePanel?.OpenPanel(), Color.FromHex("#F2F4F7E6"));
+        var caption = button.GetComponentInChildren<Text>()!;
+        caption.Rect.Stretch(96f, 6f, 12f, 10f);
+        caption.Alignment = TextAlignment.MiddleLeft;
+        caption.GameObject.AddComponent<LocalizedText>().Term = "Menu/Quit";
+        var key = UiKit.At(rect, "Key Esc", 14f, 13f, 70f, 44f);
+        UiKit.Panel(key, Color.FromHex("#1A1A1A")).RaycastTarget = false;
+        UiKit.Label(RectTransform.Create("Letter", key).Stretch(), null, 24f, TextAlignment.MiddleCenter, "Esc");
+    }
+
+    private static void ShowcaseCaption(RectTransform home)
+    {
+        var hint = RectTransform.Create("Drag Hint", home).Place(new Vector2(0.72f, 1f), new Vector2(0f, -60f), new Vector2(520f, 44f));
+        var text = UiKit.Label(hint, "Menu/DragToTurn", 26f, TextAlignment.MiddleCenter);
+        text.Color = UiKit.MutedText;
+        text.RaycastTarget = false;
+    }
+
+    private static void Toast(string term) =>
+        PrisitanceCanvas.Instance?.ShowMessage(Runtime.Current.Service<LocalizationService>().TryTranslate(term, out var text) ? text : term);
+}

@@ -1,0 +1,24 @@
+using Hardpoint.Game.Mission;
+using Hardpoint.Game.Screens;
+using Hardpoint.Platform.Core;
+using Hardpoint.Testing;
+
+namespace Hardpoint.Content.Tests;
+
+/// <summary>Opens the real game's main menu (see <see cref="GameRun"/>) without the splash, for tests that use its screens.</summary>
+internal static class GameMenu
+{
+    /// <summary>Loads the menu and steps until its home screen is open and its panels have played in.</summary>
+    public static MainMenu Enter(TestRuntime run, int maxFrames = 400)
+    {
+        CustomSceneManager.instance!.EnterDirectly(CustomSceneManager.MainMenuScene, false);
+        run.StepUntil(() => MainMenu.Instance is { isActive: true } || run.Errors.Any(), maxFrames, "the home screen to open");
+        Assert.True(MainMenu.Instance is { isActive: true }, "The home screen did not open: " + string.Join("; ", run.Errors.Select(e => e.Text)));
+        run.StepFrames(30);
+        return MainMenu.Instance!;
+    }
+
+    /// <summary>The one component of a kind on an object of that name in the loaded scenes.</summary>
+    public static T Find<T>(string name) where T : Component =>
+        EngineObject.FindObjectsByType<T>().Single(c => c.Name == name);
+}
