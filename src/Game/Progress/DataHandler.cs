@@ -264,6 +264,10 @@ public sealed class DataHandler : Component
         {
             data = SaveLoadManager.LoadData();
         }
+        catch (SaveFileUnreadableException e)
+        {
+            Log.Error("Loading progress failed: " + e.Message + "; playing on with the progress in memory");
+        }
         catch (Exception e)
         {
             Log.Exception(e, "Loading progress failed; playing on with the progress in memory");
