@@ -5,7 +5,7 @@ namespace Hardpoint.Testing;
 
 /// <summary>
 /// Things that are not plain files, put where the game keeps a file, the way a tester (or a mishap) leaves them: a
-/// named pipe, a link to nothing, two links that point at each other, a folder.
+/// named pipe, a link to nothing, two links that point at each other, a folder, a link to a folder.
 /// </summary>
 public static class OddEntries
 {
@@ -14,6 +14,7 @@ public static class OddEntries
     public const string BrokenLink = "broken link";
     public const string LinkLoop = "link loop";
     public const string Folder = "folder";
+    public const string LinkToFolder = "link to a folder";
 
     /// <summary>Puts an entry of the kind at the path.</summary>
     public static void Make(string kind, string path)
@@ -36,6 +37,10 @@ public static class OddEntries
                 break;
             case Folder:
                 Directory.CreateDirectory(Path.Combine(path, "inside"));
+                break;
+            case LinkToFolder:
+                Directory.CreateDirectory(path + ".folder");
+                File.CreateSymbolicLink(path, path + ".folder");
                 break;
             default:
                 throw new ArgumentException("no such kind of entry: " + kind, nameof(kind));

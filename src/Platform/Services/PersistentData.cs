@@ -150,7 +150,8 @@ public static class PersistentData
 
             try
             {
-                if (FileEntry.KindOf(path) == FileKind.Folder && !FileEntry.IsLink(path))
+                // Either call renames the entry itself, a link included; which one depends on what a link leads to.
+                if (FileEntry.KindOf(path) == FileKind.Folder)
                 {
                     System.IO.Directory.Move(path, target);
                 }

@@ -5,7 +5,7 @@ using Hardpoint.Testing;
 namespace Hardpoint.Game.Tests.Progress;
 
 /// <summary>
-/// Saves that cannot even be opened (a link to nothing, a link loop, a folder in the file's place) and odd things
+/// Saves that cannot even be opened (a link to nothing, a link loop, a folder or a link to one in the file's place) and odd things
 /// where older versions or set-aside files go: start-up loads the backup, no save ever pushes the last good copy
 /// out, and what was in the way is kept under a name that says so.
 /// </summary>
@@ -25,6 +25,7 @@ public sealed class SaveOddFileTests : IDisposable
     [InlineData(OddEntries.BrokenLink)]
     [InlineData(OddEntries.LinkLoop)]
     [InlineData(OddEntries.Folder)]
+    [InlineData(OddEntries.LinkToFolder)]
     public void ASaveThatCannotBeOpenedLoadsTheBackupAndTheNextSavesKeepIt(string kind)
     {
         folder.Write("GameData_1.backup", Trees.Played(cash: 999));

@@ -66,6 +66,7 @@ public sealed class PersistenceTests : IDisposable
     [InlineData(OddEntries.Folder)]
     [InlineData(OddEntries.BrokenLink)]
     [InlineData(OddEntries.LinkLoop)]
+    [InlineData(OddEntries.LinkToFolder)]
     public void SomethingOtherThanAFileInTheStoresPlaceIsSetAsideAndTheStoreStartsEmpty(string kind)
     {
         OddEntries.Make(kind, Path.Combine(folder.Path, KeyValueStore.FileName));
