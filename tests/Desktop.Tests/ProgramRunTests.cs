@@ -69,6 +69,20 @@ public sealed class ProgramRunTests
         Assert.Contains("Stepped 5 frames without a window", File.ReadAllText(folder["hardpoint.log"]));
     }
 
+    [Fact]
+    public void AFullDiskUnderTheRunningGameStopsTheLogFileButNotTheGame()
+    {
+        using var folder = new TempFolder();
+
+        // Every write to a file fails as on a full disk (strace's fault injection; the console is written another way).
+        var run = ProgramProcess.RunUnder(["strace", "-f", "-qq", "-o", "/dev/null", "-e", "trace=pwrite64", "-e", "inject=pwrite64:error=ENOSPC"], Timeout,
+            "--headless", "--frames", "30", "--data-dir", folder.Path);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("Stopped writing the log file: No space left on device", run.Errors);
+        Assert.Contains("Stepped 30 frames without a window", run.Output);
+    }
+
     [Theory]
     [InlineData("GameData_1")]
     [InlineData("prefs.json")]

@@ -29,8 +29,8 @@ public sealed class HostLog : IDisposable
 
     /// <summary>
     /// Starts logging; the file is emptied first because it holds the last run only. A link in the file's place is
-    /// replaced by the file, never written through (that would empty whatever it points to), and a named pipe there is
-    /// left alone (writing to it would wait for a reader).
+    /// replaced by the file, never written through (that would empty whatever it points to), and a named pipe, a
+    /// socket or a folder there is left alone and named (writing to a pipe would wait for a reader).
     /// </summary>
     public static HostLog Start(string filePath)
     {
@@ -45,9 +45,11 @@ public sealed class HostLog : IDisposable
                 File.Delete(filePath);
             }
 
-            if (FileEntry.KindOf(filePath) == FileKind.NamedPipe)
+            // A device takes the lines as they come (a null device swallows them); anything else that is not a file
+            // would wait for a reader or refuse the write.
+            if (FileEntry.KindOf(filePath) is not (FileKind.File or FileKind.Missing or FileKind.Device))
             {
-                throw new IOException("it is a named pipe, not a file");
+                throw new IOException("it is " + FileEntry.Describe(filePath) + ", not a file");
             }
 
             writer = new StreamWriter(new FileStream(filePath, FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false)) { AutoFlush = true };
