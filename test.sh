@@ -11,12 +11,14 @@ if ! command -v dotnet >/dev/null 2>&1; then
   exit 2
 fi
 
-# OS packages the window test needs on Linux: a virtual X server, Mesa's software OpenGL, a TrueType font,
-# the ALSA library. Installed with apt-get when we may; otherwise we say what to install.
+# OS packages the tests need on Linux: a virtual X server, Mesa's software OpenGL, a TrueType font,
+# the ALSA library, strace. Installed with apt-get when we may; otherwise we say what to install.
 if [ "$(uname -s)" = Linux ]; then
   missing=()
   command -v Xvfb >/dev/null 2>&1 || missing+=(xvfb)
   command -v xauth >/dev/null 2>&1 || missing+=(xauth)
+  # The save tests break a saving process's disk with strace's fault injection.
+  command -v strace >/dev/null 2>&1 || missing+=(strace)
   ldconfig -p 2>/dev/null | grep -q 'libGL.so.1' || missing+=(libgl1 libglx-mesa0)
   ls /usr/lib/*/dri/swrast_dri.so /usr/lib/*/dri/*_dri.so >/dev/null 2>&1 || missing+=(libgl1-mesa-dri)
   ldconfig -p 2>/dev/null | grep -q 'libasound.so.2' || missing+=(libasound2)

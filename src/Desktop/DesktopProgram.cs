@@ -43,6 +43,13 @@ public static class DesktopProgram
             return BadCommandLine;
         }
 
+        // Checked before the window opens: a picture taken after minutes of play must have somewhere to go.
+        if (options.ScreenshotPath is { } shot && Path.GetDirectoryName(Path.GetFullPath(shot)) is { } shotFolder && !Directory.Exists(shotFolder))
+        {
+            Console.Error.WriteLine("Hardpoint: --screenshot cannot write " + shot + ": there is no folder " + shotFolder);
+            return BadCommandLine;
+        }
+
         string logPath;
         try
         {

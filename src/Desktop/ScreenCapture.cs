@@ -7,7 +7,7 @@ namespace Hardpoint.Desktop;
 /// <summary>Writes what the window shows to a PNG file. Call it after the frame is drawn and before it is shown.</summary>
 public static unsafe class ScreenCapture
 {
-    /// <summary>Writes the back buffer to a file (its folder is created); false, with a logged reason, when it cannot.</summary>
+    /// <summary>Writes the back buffer to a file in a folder that exists; false, with a logged reason, when it cannot.</summary>
     public static bool Write(string path)
     {
         var fullPath = Path.GetFullPath(path);

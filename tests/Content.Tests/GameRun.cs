@@ -12,10 +12,15 @@ internal sealed class GameRun : IDisposable
 {
     private readonly DataFolder folder;
 
-    /// <summary>Makes the save folder (named after the test), starts a run with a seed (the runtime's own when null), installs the game and loads its start-up scene.</summary>
-    public GameRun(string name, int? seed = null)
+    /// <summary>
+    /// Makes the save folder (named after the test), lets <paramref name="beforeStartUp"/> put files in it (it is given
+    /// the folder's path), starts a run with a seed (the runtime's own when null), installs the game and loads its
+    /// start-up scene.
+    /// </summary>
+    public GameRun(string name, int? seed = null, Action<string>? beforeStartUp = null)
     {
         folder = new DataFolder(name);
+        beforeStartUp?.Invoke(folder.Path);
         Run = seed is { } s ? new TestRuntime(seed: s) : new TestRuntime();
         GameContent.Install();
         SceneManager.LoadStartupScene(GameContent.StartupScene);

@@ -14,12 +14,19 @@ public static class ProgramProcess
     }
 
     /// <summary>Runs the program with arguments; fails the test if it has not finished in time.</summary>
-    public static Outcome Run(TimeSpan timeout, params string[] args)
+    public static Outcome Run(TimeSpan timeout, params string[] args) => RunUnder([], timeout, args);
+
+    /// <summary>
+    /// Runs the program under another command (a tracer, say: the wrapper's words come first, then the dotnet host,
+    /// the program and its arguments); fails the test if it has not finished in time.
+    /// </summary>
+    public static Outcome RunUnder(string[] wrapper, TimeSpan timeout, params string[] args)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Hardpoint.dll");
         Assert.True(File.Exists(program), "the program is not next to the tests: " + program);
 
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        string[] command = [.. wrapper, Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet"];
+        var start = new ProcessStartInfo(command[0], command[1..])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

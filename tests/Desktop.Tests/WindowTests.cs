@@ -15,6 +15,7 @@ public sealed class WindowTests
         using var folder = new TempFolder();
         var shot = folder["shots/shot.png"];
         var trace = folder["shots/frames.csv"];
+        Directory.CreateDirectory(folder["shots"]);
 
         // The sandbox is a lit outdoor scene with no title cards in front of it, so frame 240 shows the world.
         var run = ProgramProcess.Run(Timeout, "--scene", "Sandbox", "--frames", "240", "--windowed", "960", "540", "--screenshot", shot, "--frame-trace", trace, "--data-dir", folder.Path);

@@ -15,9 +15,14 @@ public static class LevelLauncher
     {
         var handler = DataHandler.Instance;
         var loader = CustomSceneManager.instance;
-        if (handler?.data is null || loader is null)
+        if (handler is null || loader is null)
         {
             return "The start-up scene is not loaded, so no level can start";
+        }
+
+        if (handler.data is null)
+        {
+            return DataHandler.NoProgressReason;
         }
 
         var catalogue = LevelsResources.Instance;

@@ -18,9 +18,14 @@ public static class WeaponTrial
     {
         var handler = DataHandler.Instance;
         var loader = CustomSceneManager.instance;
-        if (handler?.data is not { } data || loader is null)
+        if (handler is null || loader is null)
         {
             return "The start-up scene is not loaded, so no weapon trial can start";
+        }
+
+        if (handler.data is not { } data)
+        {
+            return DataHandler.NoProgressReason;
         }
 
         // A gun the player can try is one the save knows and the game can put in the player's hands.

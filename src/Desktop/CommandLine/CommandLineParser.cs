@@ -140,6 +140,11 @@ public static class CommandLineParser
             throw new BadCommandLineException("--windowed and --fullscreen cannot be used together");
         }
 
+        if (options.Headless && (options.FullScreen || windowed))
+        {
+            throw new BadCommandLineException((options.FullScreen ? "--fullscreen" : "--windowed") + " sets up a window: leave out --headless");
+        }
+
         if (options.Headless && options.ScreenshotPath is not null)
         {
             throw new BadCommandLineException("--screenshot needs a window: leave out --headless");

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Hardpoint.Platform.Core;
+using Hardpoint.Platform.Services;
 
 namespace Hardpoint.Desktop.Diagnostics;
 
@@ -26,13 +27,31 @@ public sealed class HostLog : IDisposable
     /// <summary>The log file of this run, or null when it could not be opened.</summary>
     public string? FilePath { get; private init; }
 
-    /// <summary>Starts logging; the file is emptied first because it holds the last run only.</summary>
+    /// <summary>
+    /// Starts logging; the file is emptied first because it holds the last run only. A link in the file's place is
+    /// replaced by the file, never written through (that would empty whatever it points to), and a named pipe, a
+    /// socket or a folder there is left alone and named (writing to a pipe would wait for a reader).
+    /// </summary>
     public static HostLog Start(string filePath)
     {
         StreamWriter? writer = null;
         string? problem = null;
+        string? replacedLink = null;
         try
         {
+            if (FileEntry.IsLink(filePath))
+            {
+                replacedLink = new FileInfo(filePath).LinkTarget;
+                File.Delete(filePath);
+            }
+
+            // A device takes the lines as they come (a null device swallows them); anything else that is not a file
+            // would wait for a reader or refuse the write.
+            if (FileEntry.KindOf(filePath) is not (FileKind.File or FileKind.Missing or FileKind.Device))
+            {
+                throw new IOException("it is " + FileEntry.Describe(filePath) + ", not a file");
+            }
+
             writer = new StreamWriter(new FileStream(filePath, FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false)) { AutoFlush = true };
         }
         catch (IOException e)
@@ -50,6 +69,11 @@ public sealed class HostLog : IDisposable
             Log.Warning("Logging to the console only: cannot write " + filePath + ": " + problem);
         }
 
+        if (replacedLink is not null)
+        {
+            Log.Warning(filePath + " was a link to " + PrintableText.Of(replacedLink) + "; the log replaced the link and left what it pointed to alone");
+        }
+
         return log;
     }
 
@@ -59,8 +83,7 @@ public sealed class HostLog : IDisposable
         Log.RemoveListener(listener);
         lock (gate)
         {
-            file?.Dispose();
-            file = null;
+            CloseFile();
         }
     }
 
@@ -78,10 +101,23 @@ public sealed class HostLog : IDisposable
             {
                 // A full disk must not stop the game; the console still has every line.
                 Console.Error.WriteLine("Stopped writing the log file: " + e.Message);
-                file?.Dispose();
-                file = null;
+                CloseFile();
             }
         }
+    }
+
+    // Closing flushes what the failed write left in the buffer, and on a full disk fails again: the text is dropped.
+    private void CloseFile()
+    {
+        try
+        {
+            file?.Dispose();
+        }
+        catch (IOException)
+        {
+        }
+
+        file = null;
     }
 
     private static string Label(LogLevel level) => level switch

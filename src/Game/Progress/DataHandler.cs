@@ -1,5 +1,6 @@
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Rendering;
+using Hardpoint.Platform.Services;
 
 namespace Hardpoint.Game.Progress;
 
@@ -26,6 +27,14 @@ public sealed class DataHandler : Component
     public int levelPlayed;
     public bool tryWeapon;
     public int tryWeaponIndex;
+
+    // What a new player starts with, kept from the placed tree: a loaded save's values that would break play are
+    // put back to these.
+    private GameData? firstRun;
+
+    /// <summary>Why there is no progress to play with when <see cref="data"/> is empty: what stopped the save being written or read.</summary>
+    public static string NoProgressReason =>
+        "There is no progress to play with: " + (SaveLoadManager.LastFailure ?? "no save file could be made or read in " + PersistentData.Directory);
 
     /// <summary>The data handler of this run, once it has started.</summary>
     public static DataHandler? Instance => instance is not null && instance.IsAlive ? instance : null;
@@ -86,6 +95,7 @@ public sealed class DataHandler : Component
             }
             else
             {
+                firstRun = SaveFileReader.Read(SaveFileWriter.Write(data));
                 SaveLoadManager.SaveDefualtData(data);
             }
 
@@ -108,7 +118,10 @@ public sealed class DataHandler : Component
         }
     }
 
-    /// <summary>Adds to a currency or consumable and saves; a key the player does not have is ignored.</summary>
+    /// <summary>
+    /// Adds to a currency or consumable and saves; a key the player does not have is ignored. The sum stops at the
+    /// largest (or smallest) amount a save holds instead of wrapping round.
+    /// </summary>
     public void IncreamentData(string id, int amount)
     {
         try
@@ -119,7 +132,7 @@ public sealed class DataHandler : Component
                 return;
             }
 
-            amounts[id] = value + amount;
+            amounts[id] = Saturated((long)value + amount);
             Save();
             Load();
         }
@@ -140,7 +153,7 @@ public sealed class DataHandler : Component
                 return;
             }
 
-            amounts[id] = Math.Max(0, value - amount);
+            amounts[id] = Math.Max(0, Saturated((long)value - amount));
             Save();
             Load();
         }
@@ -255,14 +268,26 @@ public sealed class DataHandler : Component
     }
 
     /// <summary>
-    /// Replaces the tree with the save file's contents (nothing when there is no file). When neither the file
-    /// nor its backup can be read, the tree in memory is kept.
+    /// Replaces the tree with the save file's contents (nothing when there is no file), with any value that would
+    /// break play put back to the first-run one and logged. When neither the file nor its backup can be read, the
+    /// tree in memory is kept.
     /// </summary>
     public void Load()
     {
         try
         {
             data = SaveLoadManager.LoadData();
+            if (data is not null)
+            {
+                foreach (var repair in SaveRepair.Repair(data, firstRun ?? new GameData()))
+                {
+                    Log.Warning("Repaired the loaded progress: " + repair);
+                }
+            }
+        }
+        catch (SaveFileUnreadableException e)
+        {
+            Log.Error("Loading progress failed: " + e.Message + "; playing on with the progress in memory");
         }
         catch (Exception e)
         {
@@ -272,4 +297,6 @@ public sealed class DataHandler : Component
 
     /// <summary>Forgets the registered handler, as at the start of a run.</summary>
     internal static void Reset() => instance = null;
+
+    private static int Saturated(long sum) => (int)Math.Clamp(sum, int.MinValue, int.MaxValue);
 }

@@ -1,6 +1,7 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Services;
 
 namespace Hardpoint.Game.Progress;
@@ -22,15 +23,23 @@ public static class SaveFilePrinter
 
     /// <summary>
     /// Prints the save file at <paramref name="file"/>, or the current version's file in the data directory when
-    /// none is given. Returns 0 when it was printed, 1 when it cannot be read, 2 when it does not exist.
+    /// none is given (its backup, saying so, when only the backup is there, as the game would load it). Returns 0
+    /// when it was printed, 1 when it cannot be read, 2 when it does not exist. Opens only plain files.
     /// </summary>
     public static int Print(string? file, float currentVersion, TextWriter output, TextWriter error)
     {
         var path = file ?? PersistentData.PathOf(SaveFileNames.Of(currentVersion));
-        if (!File.Exists(path))
+        if (!FileEntry.IsPresent(path))
         {
-            error.WriteLine("No save file at " + path);
-            return 2;
+            var backup = SaveFileNames.BackupOf(path);
+            if (file is not null || !FileEntry.IsPresent(backup))
+            {
+                error.WriteLine("No save file at " + path);
+                return 2;
+            }
+
+            error.WriteLine("There is no save file at " + path + "; printing its backup " + backup + ", which the game would load");
+            path = backup;
         }
 
         GameData data;
@@ -40,7 +49,7 @@ public static class SaveFilePrinter
         }
         catch (Exception e) when (e is SaveFileUnreadableException or IOException or UnauthorizedAccessException)
         {
-            error.WriteLine("Cannot read the save file " + path + ": " + e.Message);
+            error.WriteLine("Cannot read the save file " + path + ": " + PrintableText.Of(e.Message));
             return 1;
         }
 

@@ -1,5 +1,6 @@
 using System.Formats.Nrbf;
 using System.Reflection.Metadata;
+using Hardpoint.Platform.Services;
 
 namespace Hardpoint.Game.Progress;
 
@@ -21,11 +22,15 @@ internal static class SaveFileReader
         nameof(ChapterData), nameof(LevelData), nameof(GameSettings), nameof(TutorialData), nameof(TutorialSession),
     ];
 
-    /// <summary>Reads a save file; throws <see cref="SaveFileUnreadableException"/> saying why when it cannot.</summary>
+    /// <summary>
+    /// Reads a save file; throws <see cref="SaveFileUnreadableException"/> saying why when its contents are not a save,
+    /// and <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when it cannot be opened or read
+    /// (what is there is not a file, say, or the disk fails).
+    /// </summary>
     public static GameData ReadFile(string path)
     {
         byte[] bytes;
-        using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))
+        using (var stream = FileEntry.OpenToRead(path))
         {
             if (stream.Length > MaxFileBytes)
             {

@@ -8,24 +8,34 @@ namespace Hardpoint.Game.Progress;
 /// current version's file at start-up, carrying over the newest older version's progress, writes the whole
 /// tree after every change and reads it back.
 ///
-/// Progress must survive anything: every write goes to a temporary file that is flushed and then replaces
-/// the save, the save it replaces is kept as a backup, and a save that fails to load is set aside under a
-/// name that says so (and the backup loaded) before anything can be written over it.
+/// Progress must survive anything: every write goes to a temporary file that is flushed to disk and then replaces
+/// the save, the save it replaces is kept as a backup (only when it is itself a save that loads, so a bad file never
+/// pushes the last good copy out), and a save that cannot be loaded, whether its contents are damaged or it cannot
+/// be opened at all, is set aside under a name that says so, and the backup loaded, before anything can be written
+/// over it.
 /// </summary>
 public static class SaveLoadManager
 {
     public static string fileName = SaveFileNames.Prefix;
 
+    /// <summary>Why the last write of the save failed, in one line; null once a write succeeds.</summary>
+    public static string? LastFailure { get; private set; }
+
     /// <summary>
     /// Start-up: makes sure the file of <paramref name="data"/>'s version exists. When it does not, the
     /// newest earlier progress found is merged into <paramref name="data"/> (the authored first-run tree)
-    /// and the result written as the current file.
+    /// and the result written as the current file. Temporary files of runs stopped in the middle of a save go first.
     /// </summary>
     public static void SaveDefualtData(GameData data)
     {
         try
         {
             fileName = SaveFileNames.Of(data.version);
+            if (PersistentData.RemoveStaleTemporaries() is var removed and > 0)
+            {
+                Log.Debug("Removed " + removed + " temporary files that stopped runs left in " + PersistentData.Directory);
+            }
+
             if (Exists(fileName) || Exists(SaveFileNames.BackupOf(fileName)))
             {
                 return;
@@ -50,6 +60,11 @@ public static class SaveLoadManager
             Write(data);
             Log.Debug(fileName + "Saved");
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LastFailure = fileName + " cannot be written in " + PersistentData.Directory + ": " + e.Message;
+            Log.Error("Setting up the save file failed: " + LastFailure);
+        }
         catch (Exception e)
         {
             Log.Exception(e, "Setting up the save file " + fileName + " failed");
@@ -63,6 +78,11 @@ public static class SaveLoadManager
         {
             Write(data);
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LastFailure = fileName + " cannot be written in " + PersistentData.Directory + ": " + e.Message;
+            Log.Error("Saving progress to " + fileName + " failed; the file keeps what it held: " + e.Message);
+        }
         catch (Exception e)
         {
             Log.Exception(e, "Saving progress to " + fileName + " failed; the file keeps what it held");
@@ -73,25 +93,32 @@ public static class SaveLoadManager
     public static GameData? LoadData() => LoadData(fileName);
 
     /// <summary>
-    /// Reads the named save file, or its backup when the file is missing or damaged; nothing when neither
-    /// exists. A file that cannot be read is moved aside before this returns. Throws
-    /// <see cref="SaveFileUnreadableException"/> when neither the file nor its backup can be read.
+    /// Reads the named save file, or its backup when the file is missing or cannot be read for any reason; nothing
+    /// when neither exists. A file that cannot be read is moved aside before this returns. Throws
+    /// <see cref="SaveFileUnreadableException"/>, saying which, when neither the file nor a backup can be read.
     /// </summary>
     public static GameData? LoadData(string fileN)
     {
         var path = PersistentData.PathOf(fileN);
         var backupPath = PersistentData.PathOf(SaveFileNames.BackupOf(fileN));
-        if (!File.Exists(path) && !File.Exists(backupPath))
+        var hasFile = FileEntry.IsPresent(path);
+        var hasBackup = FileEntry.IsPresent(backupPath);
+        if (!hasFile && !hasBackup)
         {
             Log.Error("No Data File Saved");
             return null;
         }
 
-        if (File.Exists(path))
+        if (hasFile)
         {
-            if (TryRead(path) is { } data)
+            if (ReadOrSetAside(path, out _) is { } data)
             {
                 return data;
+            }
+
+            if (!hasBackup)
+            {
+                throw new SaveFileUnreadableException(fileN + " cannot be read and it has no backup");
             }
         }
         else
@@ -99,13 +126,13 @@ public static class SaveLoadManager
             Log.Warning(fileN + " is missing; its backup is loaded");
         }
 
-        if (File.Exists(backupPath) && TryRead(backupPath) is { } backup)
+        if (ReadOrSetAside(backupPath, out _) is { } backup)
         {
             Log.Warning("The progress of " + fileN + " was taken from its backup");
             return backup;
         }
 
-        throw new SaveFileUnreadableException("neither " + fileN + " nor its backup can be read");
+        throw new SaveFileUnreadableException(hasFile ? "neither " + fileN + " nor its backup can be read" : fileN + " is missing and its backup cannot be read");
     }
 
     /// <summary>Merges the progress of an older tree into a newer one (the new version's defaults).</summary>
@@ -175,10 +202,37 @@ public static class SaveLoadManager
     }
 
     /// <summary>Forgets the current file name, as at the start of a run.</summary>
-    internal static void Reset() => fileName = SaveFileNames.Prefix;
+    internal static void Reset()
+    {
+        fileName = SaveFileNames.Prefix;
+        LastFailure = null;
+    }
 
-    private static void Write(GameData data) =>
-        PersistentData.WriteAllBytesAtomic(PersistentData.PathOf(fileName), SaveFileWriter.Write(data), PersistentData.PathOf(SaveFileNames.BackupOf(fileName)));
+    // The save being replaced becomes the backup only when it loads: a file that does not would push the last good
+    // copy out. Such a file is set aside first, as a load sets it aside, and one that cannot even be moved is not
+    // written over.
+    private static void Write(GameData data)
+    {
+        var path = PersistentData.PathOf(fileName);
+        var backupPath = PersistentData.PathOf(SaveFileNames.BackupOf(fileName));
+        var keepAsBackup = false;
+        if (FileEntry.IsPresent(path))
+        {
+            keepAsBackup = ReadOrSetAside(path, out var stuck) is not null;
+            if (stuck)
+            {
+                throw new IOException(fileName + " cannot be read nor moved aside, so it is not written over");
+            }
+        }
+
+        if (keepAsBackup && FileEntry.KindOf(backupPath) == FileKind.Folder)
+        {
+            SetAside(backupPath, SaveFileNames.UnreadableLabel, "is a folder", out _);
+        }
+
+        PersistentData.WriteAllBytesAtomic(path, SaveFileWriter.Write(data), keepAsBackup ? backupPath : null);
+        LastFailure = null;
+    }
 
     /// <summary>This version's progress in a file an earlier build named with the device's decimal separator.</summary>
     private static GameData? FindUnderLocaleName(float version)
@@ -232,19 +286,41 @@ public static class SaveLoadManager
         }
     }
 
-    private static GameData? TryRead(string path)
+    // Reads a save; one that cannot be read is set aside (stuck when even that fails) and nothing is returned.
+    private static GameData? ReadOrSetAside(string path, out bool stuck)
     {
         try
         {
+            stuck = false;
             return SaveFileReader.ReadFile(path);
         }
         catch (SaveFileUnreadableException e)
         {
-            var setAside = PersistentData.MoveAside(path, SaveFileNames.DamagedLabel);
-            Log.Error(Path.GetFileName(path) + " cannot be read: " + e.Message + ". It was moved to " + setAside);
-            return null;
+            SetAside(path, SaveFileNames.DamagedLabel, "cannot be read: " + e.Message, out stuck);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            SetAside(path, SaveFileNames.UnreadableLabel, "cannot be opened: " + PrintableText.Of(e.Message), out stuck);
+        }
+
+        return null;
+    }
+
+    private static void SetAside(string path, string label, string why, out bool stuck)
+    {
+        try
+        {
+            var setAside = PersistentData.MoveAside(path, label);
+            Log.Error(Path.GetFileName(path) + " " + why + ". It was moved to " + setAside);
+            stuck = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(Path.GetFileName(path) + " " + why + ", and it cannot be moved aside: " + e.Message);
+            stuck = true;
         }
     }
 
-    private static bool Exists(string name) => File.Exists(PersistentData.PathOf(name));
+    // Anything at the name counts, even a broken link or a folder: it may hide the player's progress.
+    private static bool Exists(string name) => FileEntry.IsPresent(PersistentData.PathOf(name));
 }

@@ -5,13 +5,17 @@ namespace Hardpoint.Platform.Services;
 
 /// <summary>
 /// A handful of named values (the last chapter, the player's name, reward counters) kept in "prefs.json" in
-/// the data directory. Every change is written at once, whole and atomically; a damaged file is set aside
-/// under a name that says so and the store starts empty.
+/// the data directory. Every change is written at once, whole and atomically; a file that cannot be read (damaged,
+/// larger than any settings file, or not a file at all) is set aside under a name that says so and the store
+/// starts empty.
 /// </summary>
 public static class KeyValueStore
 {
     /// <summary>The store's file name in the data directory.</summary>
     public const string FileName = "prefs.json";
+
+    /// <summary>The largest file read; a few keys take a few hundred bytes, and a save file is capped at the same.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
 
     private static readonly object gate = new();
     private static readonly JsonSerializerOptions indented = new() { WriteIndented = true };
@@ -138,29 +142,50 @@ public static class KeyValueStore
 
     private static Dictionary<string, JsonElement> Read(string path)
     {
-        if (!File.Exists(path))
+        if (!FileEntry.IsPresent(path))
         {
             return new Dictionary<string, JsonElement>(StringComparer.Ordinal);
         }
 
         try
         {
-            var loaded = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(path));
+            string json;
+            using (var stream = FileEntry.OpenToRead(path))
+            {
+                if (stream.Length > MaxFileBytes)
+                {
+                    return SetAside(path, "damaged", "it is " + stream.Length + " bytes long, more than any settings file (" + MaxFileBytes + ")");
+                }
+
+                using var reader = new StreamReader(stream);
+                json = reader.ReadToEnd();
+            }
+
+            var loaded = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(json);
             return loaded is null ? new(StringComparer.Ordinal) : new(loaded, StringComparer.Ordinal);
         }
         catch (JsonException exception)
         {
-            try
-            {
-                var aside = PersistentData.MoveAside(path, "damaged");
-                Log.Error(FileName + " could not be read (" + exception.Message + "); it was moved to " + aside + " and the settings start empty");
-            }
-            catch (IOException moveFailure)
-            {
-                Log.Error(FileName + " could not be read and not moved aside: " + moveFailure.Message);
-            }
-
-            return new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+            return SetAside(path, "damaged", exception.Message);
         }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return SetAside(path, "unreadable", exception.Message);
+        }
+    }
+
+    private static Dictionary<string, JsonElement> SetAside(string path, string label, string reason)
+    {
+        try
+        {
+            var aside = PersistentData.MoveAside(path, label);
+            Log.Error(FileName + " could not be read (" + PrintableText.Of(reason) + "); it was moved to " + aside + " and the settings start empty");
+        }
+        catch (Exception moveFailure) when (moveFailure is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(FileName + " could not be read (" + PrintableText.Of(reason) + ") and not moved aside: " + moveFailure.Message);
+        }
+
+        return new Dictionary<string, JsonElement>(StringComparer.Ordinal);
     }
 }

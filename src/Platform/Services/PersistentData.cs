@@ -1,3 +1,7 @@
+using System.Diagnostics;
+using System.Globalization;
+using Hardpoint.Platform.Core;
+
 namespace Hardpoint.Platform.Services;
 
 /// <summary>
@@ -6,6 +10,11 @@ namespace Hardpoint.Platform.Services;
 /// </summary>
 public static class PersistentData
 {
+    /// <summary>How many files set aside under one name and label are kept; older ones are removed.</summary>
+    public const int SetAsideKept = 5;
+
+    private const string TemporaryExtension = ".tmp";
+
     private static string? directory;
 
     /// <summary>
@@ -49,38 +58,44 @@ public static class PersistentData
         return Path.Combine(Directory, fileName);
     }
 
+    /// <summary>The temporary file beside <paramref name="path"/> that this process writes it through.</summary>
+    public static string TemporaryPathOf(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
+        return Path.Combine(folder, "." + Path.GetFileName(path) + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + TemporaryExtension);
+    }
+
     /// <summary>
     /// Writes the whole file atomically: a temporary file beside the target is written and flushed to disk,
-    /// then moved over the target. A crash at any moment leaves either the old file or the new one.
+    /// then moved over the target. A crash at any moment leaves either the old file or the new one. The folder
+    /// must exist.
     /// </summary>
     public static void WriteAllBytesAtomic(string path, ReadOnlySpan<byte> bytes) => WriteAllBytesAtomic(path, bytes, null);
 
     /// <summary>
     /// Writes the whole file atomically, as <see cref="WriteAllBytesAtomic(string, ReadOnlySpan{byte})"/>, and keeps
-    /// what the target held before under <paramref name="backupPath"/> (when given and the target existed). The
-    /// target is never missing on the way: it holds the old contents until the new ones replace it.
+    /// what the target held before under <paramref name="backupPath"/> (when given and the target existed). The new
+    /// contents are on the disk before the old ones move; a disk that does not take them is an error and leaves the
+    /// target and the backup as they were.
     /// </summary>
     public static void WriteAllBytesAtomic(string path, ReadOnlySpan<byte> bytes, string? backupPath)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
-        System.IO.Directory.CreateDirectory(folder);
-        var temporary = Path.Combine(folder, "." + Path.GetFileName(path) + "." + Environment.ProcessId + ".tmp");
+        var temporary = TemporaryPathOf(path);
         try
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
             {
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                NativeFiles.FlushToDisk(stream);
             }
 
-            if (backupPath is not null && File.Exists(path))
+            if (backupPath is not null && FileEntry.IsPresent(path))
             {
-                File.Replace(temporary, path, backupPath, ignoreMetadataErrors: true);
+                // For a moment only the backup and the temporary file hold the progress; a start-up then loads the backup.
+                File.Move(path, backupPath, overwrite: true);
             }
-            else
-            {
-                File.Move(temporary, path, overwrite: true);
-            }
+
+            File.Move(temporary, path, overwrite: true);
         }
         catch
         {
@@ -90,45 +105,148 @@ public static class PersistentData
     }
 
     /// <summary>
-    /// Moves a file out of the way under a name that says why: the path followed by "." and the label, with
-    /// "-2", "-3", ... added when that name is taken. Never replaces another file. Returns the new path.
+    /// Removes the temporary files that runs stopped in the middle of a write left in the data folder (a process that
+    /// is still running keeps its own). Returns how many were removed; a file that cannot be removed is left.
+    /// </summary>
+    public static int RemoveStaleTemporaries()
+    {
+        var removed = 0;
+        try
+        {
+            foreach (var path in System.IO.Directory.EnumerateFiles(Directory, ".*" + TemporaryExtension))
+            {
+                if (WriterOf(Path.GetFileName(path)) is { } writer && writer != Environment.ProcessId && !IsRunning(writer)
+                    && FileEntry.KindOf(path) == FileKind.File && TryDelete(path))
+                {
+                    removed++;
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Could not look for temporary files left in " + Directory + ": " + e.Message);
+        }
+
+        return removed;
+    }
+
+    /// <summary>
+    /// Moves whatever is at the path (a file, a link, a pipe, a folder) out of the way under a name that says why: the
+    /// path followed by "." and the label, then "-2", "-3", ... for each later one, so the highest number is the newest.
+    /// Never replaces anything. Only the newest <see cref="SetAsideKept"/> files under that name and label are kept.
+    /// Returns the new path.
     /// </summary>
     public static string MoveAside(string path, string label)
     {
-        for (var attempt = 1; ; attempt++)
+        var stem = path + "." + label;
+        var first = SetAsideNumbers(stem).DefaultIfEmpty(0).Max() + 1;
+        for (var number = first; number < first + 1000; number++)
         {
-            var target = path + "." + label + (attempt == 1 ? "" : "-" + attempt);
-            if (File.Exists(target))
+            var target = number == 1 ? stem : stem + "-" + number.ToString(CultureInfo.InvariantCulture);
+            if (FileEntry.IsPresent(target) || FileEntry.IsLink(target))
             {
                 continue;
             }
 
             try
             {
-                File.Move(path, target, overwrite: false);
-                return target;
+                // Either call renames the entry itself, a link included; which one depends on what a link leads to.
+                if (FileEntry.KindOf(path) == FileKind.Folder)
+                {
+                    System.IO.Directory.Move(path, target);
+                }
+                else
+                {
+                    File.Move(path, target, overwrite: false);
+                }
             }
-            catch (IOException) when (File.Exists(target))
+            catch (IOException) when (FileEntry.IsPresent(target))
             {
+                continue;
             }
+
+            RemoveOldSetAside(stem);
+            return target;
         }
+
+        throw new IOException("no free name to move " + path + " aside under");
     }
 
     /// <summary>Writes a text file atomically in UTF-8.</summary>
     public static void WriteAllTextAtomic(string path, string text) =>
         WriteAllBytesAtomic(path, System.Text.Encoding.UTF8.GetBytes(text));
 
-    private static void TryDelete(string path)
+    // The files set aside under a name and label: the stem itself is 1, stem-2 is 2, and so on.
+    private static IEnumerable<int> SetAsideNumbers(string stem)
+    {
+        var folder = Path.GetDirectoryName(stem) ?? ".";
+        var name = Path.GetFileName(stem);
+        foreach (var entry in System.IO.Directory.EnumerateFileSystemEntries(folder, name + "*"))
+        {
+            var rest = Path.GetFileName(entry).AsSpan(name.Length);
+            if (rest.IsEmpty)
+            {
+                yield return 1;
+            }
+            else if (rest[0] == '-' && int.TryParse(rest[1..], NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number > 1)
+            {
+                yield return number;
+            }
+        }
+    }
+
+    // Folders set aside are never removed: whatever the player kept in them stays theirs.
+    private static void RemoveOldSetAside(string stem)
+    {
+        foreach (var number in SetAsideNumbers(stem).OrderDescending().Skip(SetAsideKept))
+        {
+            var old = number == 1 ? stem : stem + "-" + number.ToString(CultureInfo.InvariantCulture);
+            if (FileEntry.IsLink(old) || FileEntry.KindOf(old) != FileKind.Folder)
+            {
+                TryDelete(old);
+            }
+        }
+    }
+
+    // The process id in a temporary file's name (".name.PID.tmp"), or null for a name that is not one.
+    private static int? WriterOf(string fileName)
+    {
+        var stem = fileName[..^TemporaryExtension.Length];
+        var dot = stem.LastIndexOf('.');
+        return dot > 1 && int.TryParse(stem.AsSpan(dot + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var id) ? id : null;
+    }
+
+    private static bool IsRunning(int processId)
+    {
+        try
+        {
+            using var process = Process.GetProcessById(processId);
+            return !process.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    private static bool TryDelete(string path)
     {
         try
         {
             File.Delete(path);
+            return true;
         }
         catch (IOException)
         {
+            return false;
         }
         catch (UnauthorizedAccessException)
         {
+            return false;
         }
     }
 }

@@ -53,6 +53,8 @@ public sealed class CommandLineParserTests
         { ["--headless", "--frames", "5", "--frame-trace", "f.csv"], "--frame-trace times the window's frames" },
         { ["--frame-trace"], "--frame-trace needs a file name" },
         { ["--headless"], "--headless needs --frames" },
+        { ["--fullscreen", "--headless", "--frames", "5"], "--fullscreen sets up a window: leave out --headless" },
+        { ["--headless", "--frames", "5", "--windowed", "960", "540"], "--windowed sets up a window: leave out --headless" },
         { ["--screenshot", "a.png"], "--screenshot needs --frames" },
     };
 

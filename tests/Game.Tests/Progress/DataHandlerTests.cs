@@ -38,7 +38,10 @@ public sealed class DataHandlerTests : IDisposable
     [InlineData("Decreament", "cash", 100, 40, 60)]
     [InlineData("Increament", "gold", 1, 9, 10)]
     [InlineData("Increament", "medkit", 2, -1, 1)]
-    public void CurrencyChangesAreSavedAtOnceAndNeverGoBelowZeroByDecreament(string operation, string key, int start, int amount, int expected)
+    [InlineData("Increament", "cash", int.MaxValue, 2, int.MaxValue)]
+    [InlineData("Increament", "cash", int.MaxValue - 100, 1000, int.MaxValue)]
+    [InlineData("Decreament", "gold", 5, int.MinValue, int.MaxValue)]
+    public void CurrencyChangesAreSavedAtOnceNeverGoBelowZeroByDecreamentAndStopAtTheLargestAmount(string operation, string key, int start, int amount, int expected)
     {
         var handler = Place(WithAmount(key, start));
 
@@ -156,6 +159,55 @@ public sealed class DataHandlerTests : IDisposable
         Assert.Equal(5, handler.GetData(PlayerData.Cash));
         Assert.Equal([0, 1, 0, 0, 0, 42], folder.Read("GameData_1.damaged"));
         Assert.Equal(["GameData_1", "GameData_1.damaged"], folder.FileNames);
+    }
+
+    /// <summary>Values a save can hold that would break play, how each is repaired on load, and the words of the repair.</summary>
+    public static TheoryData<string> HostileValues => new(Hostile.Keys);
+
+    private static readonly Dictionary<string, (Action<GameData> Break, Action<GameData> Repaired, string Logged)> Hostile = new()
+    {
+        ["no chapters"] = (d => d.chapters = [], d => d.chapters = Trees.Authored().chapters, "there were no chapters"),
+        ["a chapter without levels"] = (d => d.chapters[2].c_levels = [], d => { }, "chapter 2 had no levels"),
+        ["a character past the end"] = (d => d.selectCharIndex = 3, d => d.selectCharIndex = 0, "the selected character was 3, past the 3 the save holds"),
+        ["a gun before the start"] = (d => d.selectGunIndex = -1, d => d.selectGunIndex = 0, "the selected gun was -1"),
+        ["a chapter past the end"] = (d => d.selectedChapterIndex = 8, d => d.selectedChapterIndex = 0, "the selected chapter was 8"),
+        ["sensitivity not a number"] = (d => d.settings.senstivity = float.NaN, d => d.settings.senstivity = 0.25f, "the camera sensitivity was NaN; it is now 0.25"),
+        ["infinite sensitivity"] = (d => d.settings.senstivity = float.PositiveInfinity, d => d.settings.senstivity = 0.25f, "the camera sensitivity was Infinity"),
+        ["upgrade amount not a number"] = (d => d.player.upgrades[0].currentUpGradeAmount = float.NaN, d => { }, "\"WeaponDamage\" was NaN; it is now 15 (2 steps bought)"),
+        ["an infinite upgrade step"] = (d => d.player.upgrades[3].addCount = float.NegativeInfinity, d => { }, "\"PlayerHealth\" added -Infinity a step; it now adds 50"),
+        ["no health upgrade"] = (d => d.player.upgrades = [.. d.player.upgrades.Where(u => u.id != "PlayerHealth")], d => { }, "\"PlayerHealth\" was missing; it is back at its first-run 400"),
+        ["negative cash"] = (d => d.player.playerData[PlayerData.Cash] = -5, d => d.player.playerData[PlayerData.Cash] = 0, "\"cash\" was -5; it is now 0"),
+        ["negative energy"] = (d => d.player.playerData[PlayerData.Energy] = -1, d => d.player.playerData[PlayerData.Energy] = 7, "\"energy\" was -1; it is now 7"),
+        ["no cash at all"] = (d => d.player.playerData.Remove(PlayerData.Cash), d => d.player.playerData = d.player.playerData.Where(p => p.Key != PlayerData.Cash).Append(new(PlayerData.Cash, 0)).ToDictionary(), "there was no \"cash\"; it is now 0"),
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileValues))]
+    public void AValueThatWouldBreakPlayIsRepairedOnLoadAndSaidAndTheRestOfTheProgressKept(string value)
+    {
+        var (breakIt, repaired, logged) = Hostile[value];
+        var hostile = Trees.Played();
+        breakIt(hostile);
+        folder.Write("GameData_1", hostile);
+        var expected = Trees.Played();
+        repaired(expected);
+
+        var handler = Place(Trees.Authored());
+
+        Trees.Equal(expected, handler.data);
+        Assert.Single(folder.LogTexts, line => line.StartsWith("Repaired the loaded progress: ", StringComparison.Ordinal));
+        Assert.Contains(folder.LogTexts, line => line.Contains(logged, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ASoundSaveLoadsWithNothingRepaired()
+    {
+        folder.Write("GameData_1", Trees.Played());
+
+        var handler = Place(Trees.Authored());
+
+        Trees.Equal(Trees.Played(), handler.data);
+        Assert.DoesNotContain(folder.LogTexts, line => line.StartsWith("Repaired", StringComparison.Ordinal));
     }
 
     private static GameData WithAmount(string key, int amount)

@@ -7,20 +7,19 @@ namespace Hardpoint.Game.Tests.Progress;
 
 /// <summary>
 /// The game is killed at random moments while it saves in a loop, over and over, and started again: every
-/// start must find a complete save equal to one of the last two saves that finished.
+/// start must find a complete save equal to one of the last two saves that finished, and clear away the
+/// temporary file a kill in the middle of a save leaves.
 /// </summary>
 [Collection("SaveData")]
 public sealed class SaveCrashTests
 {
-    public const string ChildVariable = "HARDPOINT_SAVE_CRASH_CHILD";
-
     private const int Lanes = 4;
     private const int KillsPerLane = 55;
 
     private static readonly Lock StartUp = new();
 
     [Fact]
-    public void EveryStartAfterAKillFindsOneOfTheLastTwoFinishedSaves()
+    public void EveryStartAfterAKillFindsOneOfTheLastTwoFinishedSavesAndNoTemporaryFile()
     {
         using var folder = new SaveFolder();
         var kills = 0;
@@ -38,6 +37,7 @@ public sealed class SaveCrashTests
                 int[] allowed = lastStarted > lastFinished ? [lastFinished - 1, lastFinished, lastStarted] : [lastFinished - 1, lastFinished];
                 Assert.Contains(cash, allowed);
                 Trees.Equal(Trees.Played(cash: cash), loaded);
+                Assert.Empty(Directory.GetFiles(laneFolder, ".*.tmp"));
                 Interlocked.Increment(ref kills);
             }
         });
@@ -45,31 +45,9 @@ public sealed class SaveCrashTests
         Assert.Equal(Lanes * KillsPerLane, kills);
     }
 
-    /// <summary>The killed process: starts the game as the data handler does, then saves a new cash amount again and again.</summary>
-    public static int RunChild(string folder, int cash)
-    {
-        PersistentData.Directory = folder;
-        SaveLoadManager.SaveDefualtData(Trees.Played(cash: cash));
-        var data = Trees.Played();
-        for (var next = cash + 1; ; next++)
-        {
-            data.player.playerData[PlayerData.Cash] = next;
-            Console.Out.WriteLine("started " + next);
-            SaveLoadManager.SaveDate(data);
-            Console.Out.WriteLine("finished " + next);
-        }
-    }
-
     private static (int LastStarted, int LastFinished) SaveUntilKilled(string folder, int cash, int savesBeforeKill)
     {
-        var start = new ProcessStartInfo(DotnetHost(), ["exec", typeof(SaveCrashTests).Assembly.Location, cash.ToString(CultureInfo.InvariantCulture)])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.Environment[ChildVariable] = folder;
-        using var child = Process.Start(start)!;
+        using var child = Process.Start(SaveChild.Start(SaveChild.SaveForEver, folder, [cash.ToString(CultureInfo.InvariantCulture)]))!;
         var lastStarted = cash;
         var lastFinished = cash;
         var finished = 0;
@@ -121,17 +99,5 @@ public sealed class SaveCrashTests
             SaveLoadManager.SaveDefualtData(Trees.Authored());
             return SaveLoadManager.LoadData() ?? throw new InvalidOperationException("no save after the kill");
         }
-    }
-
-    private static string DotnetHost()
-    {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host))
-        {
-            return host;
-        }
-
-        var current = Environment.ProcessPath;
-        return current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet" ? current : "dotnet";
     }
 }

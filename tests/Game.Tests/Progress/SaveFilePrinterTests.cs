@@ -43,4 +43,34 @@ public sealed class SaveFilePrinterTests
         Assert.StartsWith(message + " " + path, error.ToString(), StringComparison.Ordinal);
         Assert.Equal(contents is not null, File.Exists(path));
     }
+
+    [Fact]
+    public void WithOnlyTheBackupThereTheBackupIsPrintedSayingSo()
+    {
+        using var folder = new SaveFolder();
+        folder.Write("GameData_1.backup", Trees.Played(cash: 654));
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        var exitCode = SaveFilePrinter.Print(null, 1f, output, error);
+
+        Assert.Equal(0, exitCode);
+        Assert.Equal(654, JsonDocument.Parse(output.ToString()).RootElement.GetProperty("player").GetProperty("playerData").GetProperty("cash").GetInt32());
+        Assert.Equal("There is no save file at " + folder.PathOf("GameData_1") + "; printing its backup " + folder.PathOf("GameData_1.backup") + ", which the game would load",
+            error.ToString().TrimEnd());
+    }
+
+    [Fact]
+    public void ControlCharactersFromTheFileReachTheTerminalEscaped()
+    {
+        using var folder = new SaveFolder();
+        var path = folder.PathOf("GameData_1");
+        File.WriteAllBytes(path, CraftedStreams.SingleClass("Evil\u001bc\u0007Bell", systemClass: false));
+        var error = new StringWriter();
+
+        Assert.Equal(1, SaveFilePrinter.Print(path, 1f, new StringWriter(), error));
+
+        Assert.False(error.ToString().TrimEnd().Any(char.IsControl), "a control character reached the terminal: " + error);
+        Assert.Contains("it holds a \"Evil\\u001Bc\\u0007Bell\"", error.ToString(), StringComparison.Ordinal);
+    }
 }

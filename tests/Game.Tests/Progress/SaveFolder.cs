@@ -47,6 +47,9 @@ internal sealed class SaveFolder : IDisposable
 
     public string PathOf(string name) => Path.Combine(Root, name);
 
+    /// <summary>Whether anything is at the name, a link to nothing included.</summary>
+    public bool Has(string name) => Path.Exists(PathOf(name)) || new FileInfo(PathOf(name)).LinkTarget is not null;
+
     public void Write(string name, byte[] bytes) => File.WriteAllBytes(PathOf(name), bytes);
 
     public void Write(string name, GameData data) => Write(name, SaveFileWriter.Write(data));

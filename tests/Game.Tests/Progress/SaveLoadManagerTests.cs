@@ -25,6 +25,7 @@ public sealed class SaveLoadManagerTests
     [InlineData(1.5f, "GameData_1", "GameData_1.5")]
     [InlineData(2.0f, "GameData_1.7", "GameData_2")]
     [InlineData(3.3f, "GameData_0.1", "GameData_3.3")]
+    [InlineData(1.24f, "GameData_1.2", "GameData_1.24")]
     public void AnOlderFileOnTheTenthsGridIsMergedIntoTheNewDefaultsAndKept(float version, string olderFile, string currentFile)
     {
         using var folder = new SaveFolder();
@@ -69,13 +70,15 @@ public sealed class SaveLoadManagerTests
     }
 
     [Theory]
-    [InlineData("GameData_1,5", 1.5f, "GameData_1.5")]
-    [InlineData("GameData_1,4", 1.5f, "GameData_1.5")]
-    [InlineData("GameData_1,9", 2f, "GameData_2")]
-    public void FilesNamedWithTheLocalesSeparatorAreFoundAndNamesAreWrittenInvariant(string localeFile, float version, string currentFile)
+    [InlineData("de-DE", "GameData_1,5", 1.5f, "GameData_1.5")]
+    [InlineData("de-DE", "GameData_1,4", 1.5f, "GameData_1.5")]
+    [InlineData("de-DE", "GameData_1,9", 2f, "GameData_2")]
+    [InlineData("en-US", "GameData_0,9", 1f, "GameData_1")]
+    [InlineData("", "GameData_1,4", 1.5f, "GameData_1.5")]
+    public void FilesNamedWithACommaAreFoundWhateverTheLocaleAndNamesAreWrittenInvariant(string culture, string localeFile, float version, string currentFile)
     {
         using var folder = new SaveFolder();
-        using var german = new CultureScope("de-DE");
+        using var locale = new CultureScope(culture);
         folder.Write(localeFile, Trees.Played(version: 1.4f, cash: 555));
 
         SaveLoadManager.SaveDefualtData(Trees.Authored(version));

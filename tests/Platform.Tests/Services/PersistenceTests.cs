@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Hardpoint.Platform.Services;
 using Hardpoint.Testing;
 
@@ -43,6 +44,43 @@ public sealed class PersistenceTests : IDisposable
 
         Assert.Single(Directory.GetFiles(folder.Path, KeyValueStore.FileName + ".damaged*"));
         Assert.Equal("{ not json", File.ReadAllText(Directory.GetFiles(folder.Path, KeyValueStore.FileName + ".damaged*")[0]));
+    }
+
+    [Fact]
+    public void AFileLargerThanAnySettingsIsSetAsideUnreadAndTheStoreStartsEmpty()
+    {
+        var path = Path.Combine(folder.Path, KeyValueStore.FileName);
+        var json = "{\"chapter\": 4, \"padding\": \"" + new string('x', 2 * KeyValueStore.MaxFileBytes) + "\"}";
+        File.WriteAllText(path, json);
+
+        using (new DataFolder("other"))
+        {
+        }
+
+        Assert.Equal(0, KeyValueStore.GetInt("chapter"));
+        Assert.False(File.Exists(path));
+        Assert.Equal(json.Length, new FileInfo(path + ".damaged").Length);
+    }
+
+    [Theory]
+    [InlineData(OddEntries.Folder)]
+    [InlineData(OddEntries.BrokenLink)]
+    [InlineData(OddEntries.LinkLoop)]
+    [InlineData(OddEntries.LinkToFolder)]
+    public void SomethingOtherThanAFileInTheStoresPlaceIsSetAsideAndTheStoreStartsEmpty(string kind)
+    {
+        OddEntries.Make(kind, Path.Combine(folder.Path, KeyValueStore.FileName));
+
+        using (new DataFolder("other"))
+        {
+        }
+
+        Assert.False(KeyValueStore.HasKey("chapter"));
+        KeyValueStore.SetInt("chapter", 2);
+
+        Assert.Equal(2, JsonDocument.Parse(File.ReadAllText(Path.Combine(folder.Path, KeyValueStore.FileName))).RootElement.GetProperty("chapter").GetInt32());
+        Assert.True(Path.Exists(Path.Combine(folder.Path, KeyValueStore.FileName + ".unreadable"))
+            || new FileInfo(Path.Combine(folder.Path, KeyValueStore.FileName + ".unreadable")).LinkTarget is not null, "the " + kind + " was not kept aside");
     }
 
     [Fact]
