@@ -97,7 +97,9 @@ public static class SoakBench
                     throw new InvalidOperationException(refusal);
                 }
 
-                for (var i = 0; i < LoadFrameCap && (GameManager.Instance is not { updates.Length: > 0 } game || ReferenceEquals(game, before)); i++)
+                // Until the bot has taken up the new level too: the same level played twice running would otherwise
+                // end at once on the summary of the last time.
+                for (var i = 0; i < LoadFrameCap && (GameManager.Instance is not { updates.Length: > 0 } game || ReferenceEquals(game, before) || bot.Done); i++)
                 {
                     runtime.Step(FrameSeconds);
                 }

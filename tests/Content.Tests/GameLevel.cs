@@ -19,21 +19,22 @@ internal static class GameLevel
     }
 
     /// <summary>
-    /// Clears the way along the level's cover chain: every soldier of the covers the player comes to dies, but the
-    /// last one listed at the final cover, and the run steps until the player is in that cover with him alone
-    /// left. Returns his health.
+    /// Clears the way along the level's cover chain: every enemy of the covers the player comes to dies (a gunship
+    /// among them is shot down), but the last soldier listed at the final cover, and the run steps until the player
+    /// is in that cover with him alone left. Returns his health.
     /// </summary>
     public static CharacterHealth ReachLastEnemy(TestRuntime run, int maxFrames = 60 * 60)
     {
         var chain = EngineObject.FindAnyObjectByType<CoverHandler>()!;
         var final = chain.coverPoints[^1];
+        var last = final.enemyControllers.Last(e => e.GetComponent<CharacterHealth>() is not null);
         var player = GameManager.Instance!.playerMain!.GetComponent<CharacterController>()!;
         run.StepUntil(
             () =>
             {
                 foreach (var enemy in (chain.currnetCover?.enemyControllers ?? []).ToList())
                 {
-                    if (chain.currnetCover != final || enemy != final.enemyControllers[^1])
+                    if (enemy != last)
                     {
                         enemy.health?.Kill();
                     }
@@ -43,6 +44,6 @@ internal static class GameLevel
             },
             maxFrames,
             "the player to reach the final cover with one enemy left");
-        return final.enemyControllers[0].GetComponent<CharacterHealth>()!;
+        return last.GetComponent<CharacterHealth>()!;
     }
 }

@@ -16,6 +16,9 @@ public sealed class Projectile : Component, ITriggerListener, IFinalShotProjecti
     private const float FinalPush = 120f;
     private const float FinalSlowMotionSeconds = 2f;
 
+    // How far past its target a bullet may fly without meeting the body before it lands all the same.
+    private const float OverflyMetres = 5f;
+
     public float speed = 40f;
     public int projectileStepPridiction = 4;
     public Vector3 velocity;
@@ -27,7 +30,13 @@ public sealed class Projectile : Component, ITriggerListener, IFinalShotProjecti
     public Transform? target;
     public bool hit;
 
+    private readonly List<RaycastHit> along = new();
     private Collider? lastScenery;
+
+    // The target the flight was measured for, the way to it when it was set, and how far the bullet has flown since.
+    private Transform? measuredFor;
+    private float reach;
+    private float flown;
 
     public Transform? Target
     {
@@ -70,19 +79,33 @@ public sealed class Projectile : Component, ITriggerListener, IFinalShotProjecti
             return;
         }
 
-        if (target is not null && target)
+        var aim = target is not null && target ? target : null;
+        if (aim is not null)
         {
-            Transform.LookAt(target.Position);
+            Transform.LookAt(aim.Position);
+            if (!ReferenceEquals(measuredFor, aim))
+            {
+                measuredFor = aim;
+                reach = Vector3.Distance(Transform.Position, aim.Position);
+                flown = 0f;
+            }
         }
 
         // The bullet flies on along its nose at its speed in game time; the step is swept, so a fast frame
-        // after the slow motion never carries it through a thin limb unseen.
+        // after the slow motion never carries it through a thin limb unseen, and whatever it passes through on
+        // the way (a wall, a wreck) leaves the rest of the step swept for its target.
         var step = speed * Time.DeltaTime;
         var from = Transform.Position;
         var forward = Transform.Forward;
-        if (Physics.Raycast(from, forward, out var struck, step, Physics.AllLayers, QueryTriggerInteraction.Collide)
-            && !struck.Collider.Transform.IsChildOf(Transform))
+        var count = Physics.RaycastNonAlloc(from, forward, along, step, Physics.AllLayers, QueryTriggerInteraction.Collide);
+        for (var i = 0; i < count; i++)
         {
+            var struck = along[i];
+            if (struck.Collider.Transform.IsChildOf(Transform))
+            {
+                continue;
+            }
+
             Transform.Position = struck.Point;
             OnTriggerEnter(struck.Collider);
             if (hit)
@@ -92,6 +115,15 @@ public sealed class Projectile : Component, ITriggerListener, IFinalShotProjecti
         }
 
         Transform.Position = from + forward * step;
+        flown += step;
+
+        // The last kill of a level must land: a bullet that has flown its whole way and more without meeting
+        // its target's body strikes it where it stands, or the level would wait for a kill that never comes.
+        if (aim is not null && flown > reach + OverflyMetres && aim.GetComponent<Collider>() is { } body)
+        {
+            Transform.Position = aim.Position;
+            OnTriggerEnter(body);
+        }
     }
 
     public void OnTriggerEnter(Collider other)
@@ -101,7 +133,7 @@ public sealed class Projectile : Component, ITriggerListener, IFinalShotProjecti
             return;
         }
 
-        if (other.GetComponent<BodyPart>() is { } part)
+        if (other.GetComponent<BodyPart>() is { } part && IsTargetsBody(part))
         {
             part.DealDamage(new Hit(FinalDamage, 0, Transform.Forward * FinalPush, 1f));
             if (GetComponent<Rigidbody>() is { } body)
@@ -116,6 +148,8 @@ public sealed class Projectile : Component, ITriggerListener, IFinalShotProjecti
         }
         else
         {
+            // Scenery, or the body of anybody but the target: a wreck or a corpse across the line of fire is
+            // flown through like a wall, for the shot is the last soldier's.
             if (other == lastScenery)
             {
                 return;
@@ -140,6 +174,11 @@ public sealed class Projectile : Component, ITriggerListener, IFinalShotProjecti
     }
 
     public void ResetProjectile() => velocity = Transform.Forward * speed;
+
+    // Any hit zone of the target's body takes the shot (it may meet an arm before the head it was fired at); a
+    // bullet without a target in a hit zone takes the first body it meets.
+    private bool IsTargetsBody(BodyPart part) =>
+        target is null || !target || target.GetComponent<BodyPart>() is not { characterHealth: { } wanted } || part.characterHealth == wanted;
 
     private static CameraBrain? Brain() => GameManager.ViewCamera?.GetComponent<CameraBrain>();
 }
