@@ -12,7 +12,8 @@ if ! command -v dotnet >/dev/null 2>&1; then
 fi
 
 # OS packages the tests need on Linux: a virtual X server, Mesa's software OpenGL, a TrueType font,
-# the ALSA library, strace. Installed with apt-get when we may; otherwise we say what to install.
+# the ALSA library, XTEST's client library (to click in the window) and strace. Installed with apt-get
+# when we may; otherwise we say what to install.
 if [ "$(uname -s)" = Linux ]; then
   missing=()
   command -v Xvfb >/dev/null 2>&1 || missing+=(xvfb)
@@ -25,6 +26,7 @@ if [ "$(uname -s)" = Linux ]; then
   ldconfig -p 2>/dev/null | grep -q 'libX11.so.6' || missing+=(libx11-6)
   ldconfig -p 2>/dev/null | grep -q 'libXrandr.so.2' || missing+=(libxrandr2)
   ldconfig -p 2>/dev/null | grep -q 'libXi.so.6' || missing+=(libxi6)
+  ldconfig -p 2>/dev/null | grep -q 'libXtst.so.6' || missing+=(libxtst6)
   ldconfig -p 2>/dev/null | grep -q 'libXcursor.so.1' || missing+=(libxcursor1)
   ldconfig -p 2>/dev/null | grep -q 'libXinerama.so.1' || missing+=(libxinerama1)
   fc-list 2>/dev/null | grep -qi 'dejavu' || missing+=(fonts-dejavu-core fontconfig)

@@ -103,6 +103,7 @@ public sealed class WindowHost : IDisposable
         ui.Dispose();
         world.Dispose();
         text.Dispose();
+        input.Dispose();
     }
 
     private int Loop()

@@ -22,6 +22,15 @@ public static class ProgramProcess
     /// </summary>
     public static Outcome RunUnder(string[] wrapper, TimeSpan timeout, params string[] args)
     {
+        using var running = StartUnder(wrapper, args);
+        return running.Finish(timeout);
+    }
+
+    /// <summary>Starts the program with arguments and leaves it running, for a test that acts on it meanwhile.</summary>
+    public static Running Start(params string[] args) => StartUnder([], args);
+
+    private static Running StartUnder(string[] wrapper, string[] args)
+    {
         var program = Path.Combine(AppContext.BaseDirectory, "Hardpoint.dll");
         Assert.True(File.Exists(program), "the program is not next to the tests: " + program);
 
@@ -38,24 +47,87 @@ public static class ProgramProcess
             start.ArgumentList.Add(arg);
         }
 
-        var output = new StringBuilder();
-        var errors = new StringBuilder();
-        using var process = new Process { StartInfo = start };
-        process.OutputDataReceived += (_, e) => Append(output, e.Data);
-        process.ErrorDataReceived += (_, e) => Append(errors, e.Data);
-        process.Start();
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        if (!process.WaitForExit(timeout))
+        return new Running(new Process { StartInfo = start }, args);
+    }
+
+    /// <summary>A started run of the program; disposing it ends the program if it is still running.</summary>
+    public sealed class Running : IDisposable
+    {
+        private readonly StringBuilder output = new();
+        private readonly StringBuilder errors = new();
+        private readonly Process process;
+        private readonly string[] args;
+
+        internal Running(Process process, string[] args)
         {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            Assert.Fail("Hardpoint " + string.Join(' ', args) + " did not finish in " + timeout.TotalSeconds + " s\n" + new Outcome(-1, Text(output), Text(errors)));
+            this.process = process;
+            this.args = args;
+            process.OutputDataReceived += (_, e) => Append(output, e.Data);
+            process.ErrorDataReceived += (_, e) => Append(errors, e.Data);
+            process.Start();
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
         }
 
-        // The parameterless wait lets the output readers reach the end of both streams.
-        process.WaitForExit();
-        return new Outcome(process.ExitCode, Text(output), Text(errors));
+        /// <summary>Whether the program has ended.</summary>
+        public bool HasExited => process.HasExited;
+
+        /// <summary>
+        /// Waits until <paramref name="condition"/> holds, looking again every 50 ms while the program runs; false
+        /// when the program ended or <paramref name="timeout"/> passed first.
+        /// </summary>
+        public bool WaitUntil(Func<bool> condition, TimeSpan timeout)
+        {
+            var clock = Stopwatch.StartNew();
+            while (!condition())
+            {
+                if (process.HasExited || clock.Elapsed > timeout)
+                {
+                    return condition();
+                }
+
+                process.WaitForExit(TimeSpan.FromMilliseconds(50));
+            }
+
+            return true;
+        }
+
+        /// <summary>Waits for the program to end by itself; fails the test if it has not in time.</summary>
+        public Outcome Finish(TimeSpan timeout)
+        {
+            if (!process.WaitForExit(timeout))
+            {
+                Stop();
+                Assert.Fail("Hardpoint " + string.Join(' ', args) + " did not finish in " + timeout.TotalSeconds + " s\n" + new Outcome(-1, Text(output), Text(errors)));
+            }
+
+            // The parameterless wait lets the output readers reach the end of both streams.
+            process.WaitForExit();
+            return new Outcome(process.ExitCode, Text(output), Text(errors));
+        }
+
+        /// <summary>Ends the program now and says what it had written.</summary>
+        public Outcome Stop()
+        {
+            if (!process.HasExited)
+            {
+                process.Kill(entireProcessTree: true);
+            }
+
+            process.WaitForExit();
+            return new Outcome(process.ExitCode, Text(output), Text(errors));
+        }
+
+        /// <inheritdoc/>
+        public void Dispose()
+        {
+            if (!process.HasExited)
+            {
+                Stop();
+            }
+
+            process.Dispose();
+        }
     }
 
     private static void Append(StringBuilder text, string? line)

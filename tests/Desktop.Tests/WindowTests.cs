@@ -1,5 +1,6 @@
 namespace Hardpoint.Desktop.Tests;
 
+[Collection(WindowCollection.Name)]
 public sealed class WindowTests
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);

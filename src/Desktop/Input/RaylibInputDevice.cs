@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Input;
 using Raylib_cs;
 using GamepadAxis = Hardpoint.Platform.Input.GamepadAxis;
@@ -11,9 +12,11 @@ namespace Hardpoint.Desktop.Input;
 /// input state at the start of each frame, which maps them to the game's named controls. Raylib reads the window's
 /// events when a frame is drawn; the host has it read them more often (<see cref="ReadEvents"/>) while a frame
 /// waits its turn and between the frame's stages, and every reading is gathered here: a click or a key tapped and
-/// let go between two frames still reaches the game, once, and movement, wheel and typing add up.
+/// let go between two frames still reaches the game, once, and movement, wheel and typing add up. Raylib misses a
+/// click whose press and release reach the window in one reading, so on X the mouse's presses are taken from the
+/// server's raw events instead (<see cref="XInputButtonReader"/>) and none is lost, however short.
 /// </summary>
-public sealed class RaylibInputDevice : IInputDevice
+public sealed class RaylibInputDevice : IInputDevice, IDisposable
 {
     private const int Gamepad = 0;
     private const float SameSpotPixels = 0.5f;
@@ -23,7 +26,8 @@ public sealed class RaylibInputDevice : IInputDevice
     private static readonly GamepadAxis[] Triggers = [GamepadAxis.LeftTrigger, GamepadAxis.RightTrigger];
     private readonly char[] utf16 = new char[2];
     private readonly bool[] keysPressed = new bool[Enum.GetValues<KeyCode>().Length];
-    private readonly bool[] mouseButtonsPressed = new bool[3];
+    private readonly XInputButtonReader? rawButtons = XInputButtonReader.Open();
+    private readonly ButtonPressQueue mousePresses = new(3);
     private readonly bool[] mouseButtonsDown = new bool[3];
     private readonly bool[] gamepadButtonsPressed = new bool[KeyTable.Buttons.Length];
     private readonly bool[] gamepadButtonsDown = new bool[KeyTable.Buttons.Length];
@@ -71,9 +75,19 @@ public sealed class RaylibInputDevice : IInputDevice
             }
         }
 
-        NoteDown(mouseButtonsDown, mouseButtonsPressed, 0, Raylib.IsMouseButtonDown(MouseButton.Left));
-        NoteDown(mouseButtonsDown, mouseButtonsPressed, 1, Raylib.IsMouseButtonDown(MouseButton.Right));
-        NoteDown(mouseButtonsDown, mouseButtonsPressed, 2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        if (rawButtons is not null)
+        {
+            // The server's raw events have every press however quick, but from the whole screen: only those made while
+            // the window has the focus and the pointer are the game's. The held states still come from the window.
+            rawButtons.Read(Raylib.IsWindowFocused() && (Raylib.IsCursorOnScreen() || Application.CursorLocked), mousePresses);
+        }
+        else
+        {
+            NoteMouseDown(0, MouseButton.Left);
+            NoteMouseDown(1, MouseButton.Right);
+            NoteMouseDown(2, MouseButton.Middle);
+        }
+
         mouseMove += Raylib.GetMouseDelta();
         wheel.Y += Raylib.GetMouseWheelMove();
         var connected = Raylib.IsGamepadAvailable(Gamepad);
@@ -120,7 +134,6 @@ public sealed class RaylibInputDevice : IInputDevice
         ReadGamepad(state);
         ReadTouches(state);
         Array.Clear(keysPressed);
-        Array.Clear(mouseButtonsPressed);
         Array.Clear(gamepadButtonsPressed);
         Array.Clear(triggerPeaks);
         typedCount = 0;
@@ -128,11 +141,25 @@ public sealed class RaylibInputDevice : IInputDevice
         wheel = Vector2.Zero;
     }
 
+    /// <inheritdoc/>
+    public void Dispose() => rawButtons?.Dispose();
+
     // A press is a button seen down at one reading that was up at the one before: a long hold is one press.
     private static void NoteDown(bool[] down, bool[] pressed, int index, bool isDown)
     {
         pressed[index] |= isDown && !down[index];
         down[index] = isDown;
+    }
+
+    private void NoteMouseDown(int index, MouseButton button)
+    {
+        var isDown = Raylib.IsMouseButtonDown(button);
+        if (isDown && !mouseButtonsDown[index])
+        {
+            mousePresses.Add(index);
+        }
+
+        mouseButtonsDown[index] = isDown;
     }
 
     private static float TriggerNow(GamepadAxis trigger) =>
@@ -159,7 +186,11 @@ public sealed class RaylibInputDevice : IInputDevice
         state.MouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
         state.MouseButtons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
         state.MouseButtons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
-        Array.Copy(mouseButtonsPressed, state.MouseButtonsPressed, mouseButtonsPressed.Length);
+        for (var i = 0; i < mouseButtonsDown.Length; i++)
+        {
+            state.MouseButtonsPressed[i] = mousePresses.Take(i);
+        }
+
         state.MousePosition = Raylib.GetMousePosition();
 
         // Raylib keeps reporting movement while the cursor is locked to the window, which is how the player looks around.
