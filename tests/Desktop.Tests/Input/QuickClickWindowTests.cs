@@ -6,33 +6,33 @@ namespace Hardpoint.Desktop.Tests.Input;
 [Collection(WindowCollection.Name)]
 public sealed class QuickClickWindowTests
 {
-    private const string LevelStarted = "chapter1_start level_start=1";
+    private const string Paused = "Analytics Chapter1_Pause";
 
-    // The menu drawn at 1280 x 720, two thirds of its 1920 x 1080 layout: the first level's button spans 360 to 527
-    // across and 303 to 403 down, amber while it can be pressed; the swatch is a corner of it clear of its number.
-    private const int ButtonX = 443;
-    private const int ButtonY = 353;
-    private const int SwatchX = 373;
-    private const int SwatchY = 313;
+    // The first level drawn at 1280 x 720: the pause button is a dark disc round (640, 46) at the top of the HUD,
+    // its two white bars either side of the centre; the swatch is a point of the left bar.
+    private const int ButtonX = 640;
+    private const int ButtonY = 46;
+    private const int SwatchX = 631;
+    private const int SwatchY = 46;
 
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
 
     [XDisplayTheory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AClickWhosePressAndReleaseReachTheWindowTogetherStartsTheLevelUnderIt(bool leftHanded)
+    public void AClickWhosePressAndReleaseReachTheWindowTogetherPressesTheButtonUnderIt(bool leftHanded)
     {
         using var folder = new TempFolder();
         using var display = XTestDisplay.Open();
         var log = folder[DesktopProgram.LogFileName];
-        using var game = ProgramProcess.Start("--scene", "MainMenu", "--windowed", "1280", "720", "--frames", "1200", "--data-dir", folder.Path);
+        using var game = ProgramProcess.Start("--level", "0:0", "--windowed", "1280", "720", "--frames", "1200", "--data-dir", folder.Path);
 
         // The pointer rests on the button from the moment the window opens, as a player's would before clicking.
         nuint window = 0;
-        var shown = game.WaitUntil(() => display.FindWindow(Application.ProductName) is { } found && IsAmber(PointAndLook(display, window = found)), Timeout);
+        var shown = game.WaitUntil(() => display.FindWindow(Application.ProductName) is { } found && IsWhite(PointAndLook(display, window = found)), Timeout);
         if (!shown)
         {
-            Assert.Fail("the menu's first level button never showed in the window\n" + Read(log) + game.Stop());
+            Assert.Fail("the level's pause button never showed in the window\n" + Read(log) + game.Stop());
         }
 
         // Both halves of the click leave in one flush, as `xdotool click` sends them: the window reads them in one go.
@@ -42,11 +42,11 @@ public sealed class QuickClickWindowTests
             display.SwapFirstAndThirdButtons();
         }
 
-        bool started;
+        bool paused;
         try
         {
             display.Click(leftHanded ? 3u : 1u);
-            started = game.WaitUntil(() => Read(log).Contains(LevelStarted, StringComparison.Ordinal), Timeout);
+            paused = game.WaitUntil(() => Read(log).Contains(Paused, StringComparison.Ordinal), Timeout);
         }
         finally
         {
@@ -57,8 +57,8 @@ public sealed class QuickClickWindowTests
         }
 
         var run = game.Stop();
-        Assert.True(started, "the click on the first level's button did not start it\n" + Read(log) + run);
-        Assert.Single(Read(log).Split('\n'), line => line.Contains(LevelStarted, StringComparison.Ordinal));
+        Assert.True(paused, "the click on the pause button did not pause the level\n" + Read(log) + run);
+        Assert.Single(Read(log).Split('\n'), line => line.Contains(Paused, StringComparison.Ordinal));
     }
 
     private static int? PointAndLook(XTestDisplay display, nuint window)
@@ -67,8 +67,7 @@ public sealed class QuickClickWindowTests
         return display.PixelAt(window, SwatchX, SwatchY);
     }
 
-    private static bool IsAmber(int? rgb) =>
-        rgb is { } c && (c >> 16) > 180 && (c >> 8 & 0xFF) is > 110 and < 200 && (c & 0xFF) < 70 && (c >> 16) - (c >> 8 & 0xFF) > 40;
+    private static bool IsWhite(int? rgb) => rgb is { } c && (c >> 16) > 230 && (c >> 8 & 0xFF) > 230 && (c & 0xFF) > 230;
 
     // The game writes its log as it goes; it is read without getting in the way of the writing.
     private static string Read(string path)
