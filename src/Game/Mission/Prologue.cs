@@ -18,6 +18,9 @@ public sealed class Prologue : Component
     public string sceneName = "";
     public Platform.Scenes.AsyncOperation? asyncOp;
 
+    // The level's load is on its way; a second press of the button must not ask for it again.
+    private bool leaving;
+
     protected override void Start()
     {
         skipStory?.SetActive(true);
@@ -47,7 +50,16 @@ public sealed class Prologue : Component
     }
 
     /// <summary>Leaves the prologue for the chapter's level once its closing shot has played.</summary>
-    public void PrologueButton() => Invoke(nameof(LoadScene), track?.Duration ?? 0f);
+    public void PrologueButton()
+    {
+        if (leaving)
+        {
+            return;
+        }
+
+        leaving = true;
+        Invoke(nameof(LoadScene), track?.Duration ?? 0f);
+    }
 
     public void LoadScene() => CustomSceneManager.instance?.LoadSceneAsync(sceneName, true);
 }

@@ -20,6 +20,16 @@ public sealed class TimelineReset : Component, IIntroSequence
 
     protected override void Awake() => track ??= GetComponent<SequencePlayer>();
 
+    // An end frame the sequence never reaches would leave the cut-scene running for ever: it ends at the last frame.
+    protected override void Start()
+    {
+        if (track is { Sequence: not null } player && endFrame > player.Duration)
+        {
+            Log.Warning(Name + "'s end frame " + endFrame + " is past the end of its sequence (" + player.Duration + " s); it ends at the last frame");
+            endFrame = player.Duration;
+        }
+    }
+
     protected override void Update()
     {
         if (timelineEnd || track is null)

@@ -61,7 +61,15 @@ public sealed class EnergyPanel : BasePanel
                 SetText(label, amount);
             }
 
+            // A clock set back (a change of daylight saving time, a hand on the settings) or a stamp from the
+            // future would make the time since the last refill negative: the interval starts again from now.
             var now = (ulong)WallClock.Now.Ticks;
+            if (now < lastEnergyFilled)
+            {
+                Log.Warning("The clock reads before the last energy refill; the refill interval starts again from now");
+                Restart(handler, now);
+            }
+
             var elapsed = (now - lastEnergyFilled) / TicksPerMillisecond;
             var left = (energyTime * 1000f - elapsed) / 1000f;
             var time = count > Ceiling - 1 ? FullLabel : TimeLeft(left);
@@ -73,10 +81,7 @@ public sealed class EnergyPanel : BasePanel
             if (count < Ceiling && left <= 0f)
             {
                 handler.IncreamentData(energuString, RefillAmount);
-                lastEnergyFilled = now;
-                handler.data!.lastEnergyFill = lastEnergyFilled.ToString(CultureInfo.InvariantCulture);
-                handler.Save();
-                handler.Load();
+                Restart(handler, now);
             }
         }
         catch (Exception e)
@@ -85,10 +90,18 @@ public sealed class EnergyPanel : BasePanel
         }
     }
 
-    // Minutes and seconds only: the interval is shorter than an hour.
+    private void Restart(DataHandler handler, ulong now)
+    {
+        lastEnergyFilled = now;
+        handler.data!.lastEnergyFill = lastEnergyFilled.ToString(CultureInfo.InvariantCulture);
+        handler.Save();
+        handler.Load();
+    }
+
+    // Minutes and seconds only: the interval is shorter than an hour. A refill overdue reads 00:00 until it comes.
     private static string TimeLeft(float seconds)
     {
-        var span = TimeSpan.FromSeconds(seconds);
+        var span = TimeSpan.FromSeconds(Math.Max(0f, seconds));
         return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", span.Minutes, span.Seconds);
     }
 

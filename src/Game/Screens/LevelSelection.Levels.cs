@@ -1,4 +1,3 @@
-using System.Collections;
 using Hardpoint.Game.Mission;
 using Hardpoint.Game.Progress;
 using Hardpoint.Platform.Core;
@@ -50,8 +49,9 @@ public sealed partial class LevelSelection
             }
         }
 
+        // A save whose first level is locked has no playable level to mark.
         var firstLocked = Array.FindIndex(levelBtns, b => b is { Interactable: false });
-        if (firstLocked >= 0)
+        if (firstLocked >= 1)
         {
             MarkLevel(firstLocked - 1, catalogue);
         }
@@ -100,9 +100,10 @@ public sealed partial class LevelSelection
         handler.Load();
     }
 
-    public void StartLevel() => Invoke(nameof(StartL), StartDelaySeconds);
+    /// <summary>Starts the chosen level a moment after the press; further presses wait for that start.</summary>
+    public void StartLevel() => ScheduleStart();
 
-    public void StartLevelNoAd() => Invoke(nameof(StartL), StartDelaySeconds);
+    public void StartLevelNoAd() => ScheduleStart();
 
     /// <summary>Plays the chosen level again (the result screen's next-level way in).</summary>
     public void StartNextLevel()
@@ -111,43 +112,94 @@ public sealed partial class LevelSelection
         StartLevelNoAd();
     }
 
-    /// <summary>Loads a scene; the loading screen shows the level's details.</summary>
-    public void LoadScene(string sceneName) => StartCoroutine(LoadRoutine(sceneName));
+    /// <summary>Loads a scene through the scene loader, over the start-up scene, with the level's details on the loading screen.</summary>
+    public void LoadScene(string sceneName)
+    {
+        if (CustomSceneManager.instance is not { } loader)
+        {
+            Log.Error(Name + " cannot load " + sceneName + ": there is no scene loader");
+            return;
+        }
 
-    // Spends the energy and loads the chosen level: its gameplay scene, or for a chapter's first level the chapter's
-    // prologue, which goes on to the level itself.
+        loader.LoadSceneAsync(sceneName, true);
+        asyncOp = loader.async;
+    }
+
+    // One start at a time: a double click, or a press while the first waits out its moment, would spend a second
+    // energy on a load the scene loader then refuses.
+    private void ScheduleStart()
+    {
+        if (startPending)
+        {
+            return;
+        }
+
+        startPending = true;
+        if (startLevelBtn is not null)
+        {
+            startLevelBtn.Interactable = false;
+        }
+
+        Invoke(nameof(StartL), StartDelaySeconds);
+    }
+
+    // Loads the chosen level, its gameplay scene or for a chapter's first level the chapter's prologue (which goes
+    // on to the level itself), and only once the scene loader has taken the load on spends the energy: a level
+    // that cannot load, or a start with no energy left, costs nothing and leaves Start to try again.
     private void StartL()
     {
         try
         {
             var handler = Handler!;
+            var loader = CustomSceneManager.instance ?? throw new InvalidOperationException("there is no scene loader");
             var c = handler.SelectedChapterIndex;
             var level = handler.SelectedLevelIndex;
-            var ads = FindAnyObjectByType<IAdvertising>();
+            if (handler.GetData(EnergyKey) <= 0)
+            {
+                CancelStart();
+                OnInsufficientEnergy.Invoke();
+                return;
+            }
+
+            var info = LevelsResources.Instance?.Level(c, level) ?? throw new InvalidOperationException("the catalogue has no chapter " + (c + 1) + " level " + (level + 1));
+            var scene = level != 0 ? info.sceneName : prologues.ElementAtOrDefault(c);
+            if (info.loadError is { } error)
+            {
+                throw new InvalidOperationException(error);
+            }
+
+            if (string.IsNullOrEmpty(scene) || !SceneManager.IsRegistered(scene))
+            {
+                throw new InvalidOperationException("there is no scene \"" + scene + "\" to play it in");
+            }
+
+            loader.LoadSceneAsync(scene, true);
+            if (!loader.IsLoading || loader.currentScene != scene)
+            {
+                throw new InvalidOperationException("the scene loader did not take the load of " + scene + " on");
+            }
+
             handler.DecreamentData(EnergyKey, 1);
             if (level != 0)
             {
-                CustomSceneManager.instance!.LoadSceneAsync(LevelsResources.Instance!.chapters[c].levels[level].sceneName, true);
+                var ads = FindAnyObjectByType<IAdvertising>();
                 ads?.SetRewardType(LevelReward.normal);
                 ads?.ShowInterstitial();
-            }
-            else
-            {
-                CustomSceneManager.instance!.LoadSceneAsync(prologues[c], true);
             }
         }
         catch (Exception e)
         {
+            CancelStart();
             Log.Exception(e, "Starting the chosen level");
         }
     }
 
-    private IEnumerator LoadRoutine(string sceneName)
+    private void CancelStart()
     {
-        asyncOp = SceneManager.LoadSceneAsync(sceneName, LoadSceneMode.Single);
-        while (!asyncOp.IsDone)
+        startPending = false;
+        if (startLevelBtn is not null)
         {
-            yield return null;
+            startLevelBtn.Interactable = true;
         }
     }
 

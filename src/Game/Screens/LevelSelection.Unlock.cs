@@ -52,10 +52,7 @@ public sealed partial class LevelSelection
     {
         videoCount++;
         Log.Debug("-----------------------------" + videoCount);
-        if (VihapterBuyCounter is not null)
-        {
-            VihapterBuyCounter.Value = videoCount.ToString(CultureInfo.InvariantCulture) + "/" + ChapterVideos.Needed.ToString(CultureInfo.InvariantCulture);
-        }
+        ShowVideoCount();
     }
 
     /// <summary>The third video opened every chapter: the offer goes and the next chapter shows.</summary>
@@ -65,5 +62,13 @@ public sealed partial class LevelSelection
         unlockChapterTwo?.SetActive(false);
         OnChapterSelected_b(1);
         ChapterVideos.OnNewChapterBauy -= DisableChapterPurchase;
+    }
+
+    private void ShowVideoCount()
+    {
+        if (VihapterBuyCounter is not null)
+        {
+            VihapterBuyCounter.Value = videoCount.ToString(CultureInfo.InvariantCulture) + "/" + ChapterVideos.Needed.ToString(CultureInfo.InvariantCulture);
+        }
     }
 }

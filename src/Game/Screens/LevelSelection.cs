@@ -52,6 +52,9 @@ public sealed partial class LevelSelection : BasePanel
     /// <summary>The chapter's title under "Chapter N" (optional).</summary>
     public Text? chapterTitle;
 
+    // A start is waiting out its moment or loading; further presses of Start wait for it.
+    private bool startPending;
+
     // The level button the keyboard's focus was last seen on, so the strip follows the focus once per move.
     private Selectable? followedFocus;
 
@@ -66,6 +69,21 @@ public sealed partial class LevelSelection : BasePanel
         ChapterVideos.VideoWatched += IncrementVidCount;
         InvokeRepeating(nameof(GetChapters), 0.1f, 0.1f);
         lvlBtns = levelBtns.Select(b => b?.GetComponent<LevelButton>() ?? throw new InvalidOperationException(Name + ": the level button " + b?.Name + " has no LevelButton")).ToArray();
+
+        // The videos already watched count toward the three, in this run or an earlier one.
+        videoCount = ChapterVideos.Count;
+        ShowVideoCount();
+    }
+
+    // The reward videos' notices are class-wide: a menu loaded again must not leave its old screen listening.
+    protected override void OnDestroy()
+    {
+        ChapterVideos.OnNewChapterBauy -= DisableChapterPurchase;
+        ChapterVideos.VideoWatched -= IncrementVidCount;
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
     }
 
     /// <summary>Opens on the chapter and level last chosen, the strip as the save has it now.</summary>
