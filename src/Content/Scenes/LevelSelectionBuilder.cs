@@ -23,6 +23,9 @@ internal static class LevelSelectionBuilder
     public const string ChaptersOpenTerm = "Campaign/ChaptersOpen";
 
     private const float ChapterHeight = 92f;
+
+    // The chosen chapter grows by a fifth: the list is centred with room for it either side.
+    private const float ChapterWidth = 340f;
     private const float LevelWidth = 230f;
     private const float LevelHeight = 400f;
 
@@ -68,6 +71,7 @@ internal static class LevelSelectionBuilder
         var viewRect = UiKit.At(window, "Chapters", 40f, 110f, 440f, 740f);
         var view = UiKit.ScrollView(viewRect, horizontal: false, spacing: 14f, out var content);
         view.SnapToItems = true;
+        content.GameObject.GetComponent<Platform.UI.Layout.VerticalLayoutGroup>()!.ChildAlignment = TextAlignment.UpperCenter;
         var scroll = viewRect.GameObject.AddComponent(new ChapterScrollView { scroller = view });
         selection.chapterBtns = new Button?[chapters.Length];
         scroll.selectedMarks = new GameObject?[chapters.Length];
@@ -75,12 +79,13 @@ internal static class LevelSelectionBuilder
         {
             var chapter = c;
             var cell = RectTransform.Create("Chapter " + (c + 1), content);
-            cell.SizeDelta = new Vector2(400f, ChapterHeight);
+            cell.SizeDelta = new Vector2(ChapterWidth, ChapterHeight);
             var button = UiKit.Button(cell, null, null, ChapterColor);
             button.OnClick.AddListener(() =>
             {
-                scroll.OnPressedCell(chapter);
+                // A locked chapter brings up its offer; the list stays on the chapter shown.
                 selection.OnChapterSelected_b(chapter);
+                scroll.OnPressedCell(DataHandler.Instance?.SelectedChapterIndex ?? chapter);
             });
             var caption = button.GetComponentInChildren<Text>()!;
             caption.Rect.Stretch(24f, 8f, 80f, 8f);

@@ -77,7 +77,9 @@ public static class PrologueBuilder
         Shot(move, 0, wideFrom, wideTo, look);
         var squadFrom = spawn - ahead * 4f;
         var squadTo = spawn + ahead * 6f;
-        Shot(move, 1, squadFrom + side * 3f + new Vector3(0f, 1.4f, 0f) + ahead * 6f, squadTo + side * 3.5f + new Vector3(0f, 1.6f, 0f) + ahead * 3f, squadTo);
+        // Alongside the squad as it walks past, looking at where it is halfway through the shot.
+        var squadMiddle = Vector3.Lerp(squadFrom, squadTo, 0.5f) + new Vector3(0f, 1f, 0f);
+        Shot(move, 1, squadFrom + side * 8f + ahead * 3f + new Vector3(0f, 1.8f, 0f), squadTo + side * 7f + new Vector3(0f, 1.6f, 0f), squadMiddle);
         Shot(move, 2, enemyPlace - ahead * 9f + side * 4f + new Vector3(0f, 2f, 0f), enemyPlace - ahead * 6f + side * 2f + new Vector3(0f, 1.6f, 0f), enemyPlace + new Vector3(0f, 1f, 0f));
 
         for (var i = 0; i < Squad.Length; i++)

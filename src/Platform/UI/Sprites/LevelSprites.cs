@@ -54,5 +54,6 @@ internal static class LevelSprites
         r.Fill(p => MathF.Abs(Vector2.Dot(p - C, new Vector2(-along.Y, along.X))) - 30f, new Color(1f, 1f, 1f, 0.18f));
         r.Fill(p => MathF.Abs(Vector2.Dot(p - C, new Vector2(-along.Y, along.X))) - 16f, new Color(1f, 1f, 1f, 0.28f));
         r.Fill(p => MathF.Abs(Vector2.Dot(p - C - new Vector2(22f, 22f), new Vector2(-along.Y, along.X))) - 5f, new Color(1f, 1f, 1f, 0.35f));
+        r.Fill(p => Sdf.Segment(p, new Vector2(36f, 92f), new Vector2(92f, 36f), 1.5f), Color.White);
     }
 }
