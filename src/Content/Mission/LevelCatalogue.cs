@@ -1,5 +1,7 @@
 using Hardpoint.Content.Levels;
 using Hardpoint.Game.Mission;
+using Hardpoint.Platform.Rendering;
+using Hardpoint.Platform.UI.Sprites;
 
 namespace Hardpoint.Content.Mission;
 
@@ -17,7 +19,18 @@ public static class LevelCatalogue
             chapters[c] = ChapterFiles.Load(c, out var error) is { } file ? FromFile(file) : Refused(c, error!);
         }
 
-        return new LevelsResources { chapters = chapters, characterNames = (string[])CharacterNames.Clone() };
+        return new LevelsResources
+        {
+            chapters = chapters,
+            characterNames = (string[])CharacterNames.Clone(),
+            uiShineMat = new Material("UI Shine", Color.White) { Emission = Color.FromHex("#FFE08A"), Unlit = true },
+            starCompleteIcon = SpriteLibrary.Get(SpriteNames.Star),
+            starFailedIcon = SpriteLibrary.Get(SpriteNames.StarEmpty),
+            lockIcon = SpriteLibrary.Get(SpriteNames.Lock),
+            assultLvl = SpriteLibrary.Get(SpriteNames.LevelAssault),
+            sniperLvl = SpriteLibrary.Get(SpriteNames.LevelSniper),
+            minigunLvl = SpriteLibrary.Get(SpriteNames.LevelMinigun),
+        };
     }
 
     private static ChapterInfo FromFile(ChapterFile file) => new()

@@ -18,5 +18,6 @@ public static class LevelContent
         resources.Register(RuntimeResources.ResourceName, () => PlayerContent.Dress(new RuntimeResources { weapons = CombatContent.Guns() }));
         SceneManager.Register(CustomSceneManager.MainMenuScene, MainMenuBuilder.Build);
         ChapterSceneBuilder.RegisterAll();
+        PrologueBuilder.RegisterAll();
     }
 }

@@ -16,7 +16,7 @@ namespace Hardpoint.Content.Scenes;
 /// <summary>
 /// Builds the "MainMenu" scene over the start-up scene's outpost: the selected soldier with the selected gun on a
 /// turntable, the title, the currency bar, the column of buttons to the game's screens, and the screens themselves
-/// (the level board, the store, the quit dialog, the reward pop-up, the offline notice).
+/// (the campaign screen, the energy panel, the store, the quit dialog, the reward pop-up, the offline notice).
 /// </summary>
 public static class MainMenuBuilder
 {
@@ -44,11 +44,18 @@ public static class MainMenuBuilder
         var menu = new MainMenu();
         var home = Home(canvas, menu);
         var screens = RectTransform.Create("Screens", canvas).Stretch();
+        var energy = EnergyPanelBuilder.Build(screens);
         menu.panels =
         [
-            MenuScreensBuilder.LevelBoard(screens),
+            LevelSelectionBuilder.Build(screens, energy),
             MenuScreensBuilder.Store(screens, menu),
+            energy,
         ];
+
+        // The energy panel opens over the campaign screen when a level wants more energy than is left.
+        energy.panel!.Transform.SetAsLastSibling();
+        menu.energyPanel = energy;
+        EnergyPanelBuilder.HomeReadout(home, energy);
         menu.storeButton!.OnClick.AddListener(menu.panels[1]!.OpenPanel);
         menu.cashRewardPanel = MenuScreensBuilder.RewardPopup(screens, menu);
         menu.quitGamePanel = MenuScreensBuilder.QuitDialog(screens, menu);
@@ -86,7 +93,7 @@ public static class MainMenuBuilder
         var caption = play.GetComponentInChildren<Text>()!;
         caption.FontSize = 56f;
         UiKit.Icon(RectTransform.Create("Icon", play.Rect).Place(new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(64f, 64f)), SpriteNames.Play, Color.FromHex("#1A1A1A"));
-        play.OnClick.AddListener(() => (menu.panels[0] as LevelBoard)?.OpenPanel());
+        play.OnClick.AddListener(() => (menu.panels[0] as LevelSelection)?.OpenPanel());
         Soon(column, "Armory", 460f, "Menu/Armory", SoonArmoryTerm);
         Soon(column, "Upgrades", 572f, "Menu/Upgrades", SoonUpgradesTerm);
         Soon(column, "Characters", 684f, "Menu/Characters", SoonCharactersTerm);

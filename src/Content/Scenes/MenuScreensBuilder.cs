@@ -13,28 +13,10 @@ using Hardpoint.Platform.UI.Widgets;
 
 namespace Hardpoint.Content.Scenes;
 
-/// <summary>The main menu's screens: the level board, the store, the reward pop-up, the quit dialog and the offline notice.</summary>
+/// <summary>The main menu's screens: the store, the reward pop-up, the quit dialog and the offline notice.</summary>
 internal static class MenuScreensBuilder
 {
-    private const int Columns = 5;
-    private const float LevelWidth = 196f;
-    private const float LevelHeight = 132f;
-
     private static readonly Color Quiet = Color.FromHex("#C9D2DE");
-
-    /// <summary>The play screen: the chapters down the left, the shown chapter's levels beside them.</summary>
-    public static LevelBoard LevelBoard(RectTransform screens)
-    {
-        var board = new LevelBoard();
-        var window = MenuPanels.Build(screens, "Level Board", board, new Vector2(1560f, 900f));
-        MenuPanels.Heading(window, "Menu/Play");
-        Chapters(window, board);
-        Levels(window, board);
-        board.status = UiKit.Label(UiKit.At(window, "Status", 440f, 810f, 1080f, 60f), null, 32f, TextAlignment.MiddleCenter);
-        board.status.Color = UiKit.Accent;
-        UiKit.Button(UiKit.At(window, "Back", 40f, 810f, 340f, 66f), "Menu/Back", board.ClosePanel, Quiet);
-        return board;
-    }
 
     /// <summary>The store: no purchases on a desktop, the free rewards instead.</summary>
     public static ShopPanel Store(RectTransform screens, MainMenu menu)
@@ -110,62 +92,5 @@ internal static class MenuScreensBuilder
         notice.GameObject.AddComponent<OnNoInternetButton>();
         notice.GameObject.SetActive(false);
         return notice.GameObject;
-    }
-
-    private static void Chapters(RectTransform window, LevelBoard board)
-    {
-        var chapters = LevelsResources.Instance?.chapters ?? [];
-        var column = UiKit.At(window, "Chapters", 40f, 110f, 340f, 680f);
-        board.chapterButtons = new Button?[chapters.Length];
-        board.chapterLocks = new GameObject?[chapters.Length];
-        var height = Math.Min(76f, (680f - 10f * (chapters.Length - 1)) / Math.Max(1, chapters.Length));
-        for (var c = 0; c < chapters.Length; c++)
-        {
-            var chapter = c;
-            var rect = UiKit.At(column, "Chapter " + (c + 1), 0f, c * (height + 10f), 340f, height);
-            board.chapterButtons[c] = UiKit.Button(rect, null, () => board.ShowChapter(chapter), Quiet, chapters[c].title);
-            board.chapterLocks[c] = Lock(rect, height - 24f);
-        }
-    }
-
-    private static void Levels(RectTransform window, LevelBoard board)
-    {
-        var panel = UiKit.At(window, "Chapter", 420f, 110f, 1100f, 680f);
-        board.chapterTitle = UiKit.Label(UiKit.At(panel, "Chapter Title", 0f, 0f, 1100f, 60f), null, 44f);
-        board.chapterTitle.Color = UiKit.Accent;
-        board.chapterDescription = UiKit.Label(UiKit.At(panel, "Chapter Description", 0f, 60f, 1100f, 80f), null, 26f, TextAlignment.UpperLeft);
-        board.chapterDescription.Color = UiKit.MutedText;
-        board.energy = UiKit.Label(UiKit.At(panel, "Energy", 900f, 140f, 200f, 40f), null, 28f, TextAlignment.MiddleRight);
-        UiKit.Label(UiKit.At(panel, "Choose", 0f, 140f, 800f, 40f), "Menu/ChooseLevel", 26f);
-
-        var count = ChapterData.LevelCount;
-        board.levelButtons = new Button?[count];
-        board.levelTitles = new Text?[count];
-        board.levelLocks = new GameObject?[count];
-        var gap = (1100f - Columns * LevelWidth) / (Columns - 1);
-        for (var l = 0; l < count; l++)
-        {
-            var level = l;
-            var rect = UiKit.At(panel, "Level " + (l + 1), l % Columns * (LevelWidth + gap), 196f + l / Columns * (LevelHeight + 14f), LevelWidth, LevelHeight);
-            var button = UiKit.Button(rect, null, () => board.StartLevel(level), UiKit.Accent, (l + 1).ToString(CultureInfo.InvariantCulture));
-            var number = button.GetComponentInChildren<Text>()!;
-            number.Rect.Stretch(12f, 6f, 12f, 52f);
-            number.FontSize = 48f;
-            var name = UiKit.Label(RectTransform.Create("Level Title", rect).Stretch(8f, 80f, 8f, 8f), null, 20f, TextAlignment.MiddleCenter);
-            name.Color = Color.FromHex("#1A1A1A");
-            name.ShadowColor = Color.Clear;
-            name.BestFit = true;
-            name.MinFontSize = 12f;
-            board.levelButtons[l] = button;
-            board.levelTitles[l] = name;
-            board.levelLocks[l] = Lock(rect, 40f);
-        }
-    }
-
-    private static GameObject Lock(RectTransform button, float size)
-    {
-        var icon = RectTransform.Create("Lock", button).Place(new Vector2(1f, 0f), new Vector2(-8f, 8f), new Vector2(size, size));
-        UiKit.Icon(icon, SpriteNames.Lock, Color.FromHex("#1A1A1A"));
-        return icon.GameObject;
     }
 }

@@ -1,10 +1,12 @@
 namespace Hardpoint.Game.Mission;
 
-/// <summary>The reward kinds a level asks a rewarded advertisement for.</summary>
+/// <summary>The reward kinds the levels and the menus ask a rewarded advertisement for.</summary>
 public enum LevelReward
 {
     normal,
     unlockWeapon,
+    energyFill,
+    unlockChapter,
 }
 
 /// <summary>What the level flow asks of the advertising orchestrator of the start-up scene.</summary>

@@ -1,4 +1,6 @@
 using Hardpoint.Platform.Core;
+using Hardpoint.Platform.Rendering;
+using Hardpoint.Platform.UI.Sprites;
 
 namespace Hardpoint.Game.Mission;
 
@@ -11,6 +13,19 @@ public sealed class LevelsResources
     public const string ResourceName = "levelResources";
 
     public ChapterInfo[] chapters = [];
+
+    /// <summary>The glow on the level button the player is about to play.</summary>
+    public Material? uiShineMat;
+
+    public Sprite? starCompleteIcon;
+    public Sprite? starFailedIcon;
+    public Sprite? lockIcon;
+
+    /// <summary>The level-kind badges for <see cref="LevelInfo.levelType"/> 0 (cover), 1 (sniper) and 2 (machine gun).</summary>
+    public Sprite? assultLvl;
+
+    public Sprite? sniperLvl;
+    public Sprite? minigunLvl;
     public string[] characterNames = [];
     public int freeGunIndex;
     public string freeGunName = "";

@@ -35,6 +35,10 @@ public sealed class MainMenuTests : IDisposable
     [Fact]
     public void TheCurrencyBarReadsSevenOfTenOnAFirstRunAndFourteenOfTenAfterARefill()
     {
+        // The refill interval has just begun, so the first check of the energy panel brings none.
+        WallClock.Current.Set(new DateTime(2025, 3, 1, 12, 0, 0));
+        Handler.data!.lastEnergyFill = WallClock.Now.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Handler.Save();
         GameMenu.Enter(run);
         var bar = EngineObject.FindAnyObjectByType<EconomyData>()!;
         Assert.Equal("7/10", bar.energyText!.Value);
@@ -186,11 +190,11 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
-    public void TheKeyboardReachesPlayAndTheBoardKeepsTheFocusOnceOpen()
+    public void TheKeyboardReachesPlayAndTheCampaignKeepsTheFocusOnceOpen()
     {
         GameMenu.Enter(run);
         var input = ScriptedInput.Install();
-        var board = EngineObject.FindAnyObjectByType<LevelBoard>()!;
+        var board = EngineObject.FindAnyObjectByType<LevelSelection>()!;
         var navigation = EventSystem.Current.Navigation;
 
         Tap(input, KeyCode.Tab);

@@ -97,25 +97,26 @@ public sealed class StartupFlowTests : IDisposable
     }
 
     [Fact]
-    public void ALevelButtonOfTheBoardStartsThatLevelForOneEnergy()
+    public void AChosenLevelOfTheCampaignStartsForOneEnergy()
     {
         OpenMenu();
-        var board = EngineObject.FindAnyObjectByType<LevelBoard>()!;
+        var selection = EngineObject.FindAnyObjectByType<LevelSelection>()!;
         Find<Button>("Play").Press();
         run.StepFrames(2);
-        Assert.True(board.isActive);
-        var data = DataHandler.Instance!.data!;
-        data.chapters[0].c_levels[2].l_unlocked = true;
-        board.ShowChapter(0);
-        var energy = DataHandler.Instance.GetData(LevelBoard.EnergyKey);
-        Assert.False(board.levelButtons[3]!.Interactable);
+        Assert.True(selection.isActive);
+        DataHandler.Instance!.data!.chapters[0].c_levels[2].l_unlocked = true;
+        selection.OnChapterSelected(0);
+        var energy = DataHandler.Instance.GetData(LevelSelection.EnergyKey);
+        Assert.False(selection.levelBtns[3]!.IsInteractable());
+        Assert.False(selection.startLevelBtn!.GameObject.ActiveSelf);
 
-        board.levelButtons[3]!.Press();
-        board.levelButtons[2]!.Press();
-        board.levelButtons[2]!.Press();
+        selection.levelBtns[2]!.Press();
+        selection.startLevelBtn.Press();
+        run.StepSeconds(LevelSelection.StartDelaySeconds + 0.05);
 
         var level = LevelsResources.Instance!.Level(0, 2)!;
-        Assert.Equal(energy - 1, DataHandler.Instance.GetData(LevelBoard.EnergyKey));
+        var data = DataHandler.Instance.data!;
+        Assert.Equal(energy - 1, DataHandler.Instance.GetData(LevelSelection.EnergyKey));
         Assert.Equal((0, 2), (data.selectedChapterIndex, data.selectLvlIndex));
         Assert.Equal(level.title, Loader.chapterText!.Value);
         run.StepUntil(() => SceneManager.GetActiveScene().Name == level.sceneName, 400, "the level's scene");

@@ -13,7 +13,7 @@ public static class SpriteLibrary
 
     static SpriteLibrary()
     {
-        foreach (var sprite in FrameSprites.All().Concat(ItemSprites.All()).Concat(SymbolSprites.All()).Concat(HudSprites.All()))
+        foreach (var sprite in FrameSprites.All().Concat(ItemSprites.All()).Concat(SymbolSprites.All()).Concat(HudSprites.All()).Concat(LevelSprites.All()))
         {
             Register(sprite);
         }

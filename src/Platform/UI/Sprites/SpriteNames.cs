@@ -27,6 +27,18 @@ public static class SpriteNames
     /// <summary>A padlock.</summary>
     public const string Lock = "Lock";
 
+    /// <summary>The badge of a cover level: a rifle.</summary>
+    public const string LevelAssault = "LevelAssault";
+
+    /// <summary>The badge of a sniper level: a scope's reticle.</summary>
+    public const string LevelSniper = "LevelSniper";
+
+    /// <summary>The badge of a machine-gun level: a rotary gun's barrels.</summary>
+    public const string LevelMinigun = "LevelMinigun";
+
+    /// <summary>A soft diagonal gleam laid over whatever shines.</summary>
+    public const string Shine = "Shine";
+
     /// <summary>A coin: cash.</summary>
     public const string Coin = "Coin";
 

@@ -1,0 +1,45 @@
+using Hardpoint.Game.Mission;
+using Hardpoint.Game.Progress;
+using Hardpoint.Platform.Core;
+
+namespace Hardpoint.Game.Screens;
+
+/// <summary>The first run's choice of soldier: the highlighter sits on the one chosen, which the save keeps.</summary>
+public sealed class IntroSelect : Component
+{
+    public GameObject? highlighter;
+
+    /// <summary>The soldiers to choose from, by character index; child 0 of each is its chosen look.</summary>
+    public GameObject?[] characters = [];
+
+    protected override void Start() => SelectCharacter(0);
+
+    /// <summary>Chooses a soldier: his chosen look shows, the highlighter moves to him and the save keeps him.</summary>
+    public void SelectCharacter(int index)
+    {
+        if (DataHandler.Instance is not { data: { } data } handler || index < 0 || index >= characters.Length)
+        {
+            return;
+        }
+
+        foreach (var character in characters)
+        {
+            character?.Transform.GetChild(0).GameObject.SetActive(false);
+        }
+
+        var chosen = characters[index]!;
+        if (highlighter is not null)
+        {
+            highlighter.Transform.Position = chosen.Transform.Position;
+        }
+
+        chosen.Transform.GetChild(0).GameObject.SetActive(true);
+        data.selectCharIndex = index;
+        handler.SelectedPlayer = index;
+        handler.Save();
+        handler.Load();
+    }
+
+    /// <summary>Goes on to the main menu.</summary>
+    public void LoadScene() => CustomSceneManager.instance?.LoadSceneAsync(CustomSceneManager.MainMenuScene, false);
+}
