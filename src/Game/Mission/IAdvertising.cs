@@ -5,6 +5,7 @@ public enum LevelReward
 {
     normal,
     unlockWeapon,
+    weaponTry,
 }
 
 /// <summary>What the level flow asks of the advertising orchestrator of the start-up scene.</summary>

@@ -1,0 +1,127 @@
+using System.Globalization;
+using Hardpoint.Game.Mission;
+using Hardpoint.Game.Progress;
+using Hardpoint.Platform.Core;
+using Hardpoint.Platform.UI;
+using Hardpoint.Platform.UI.Widgets;
+
+namespace Hardpoint.Game.Screens;
+
+/// <summary>
+/// One upgrade track's card on the upgrade screen: its level and the price of its next step. The large selected
+/// card is one too, and its buttons buy the step with cash or with the same number of gold.
+/// </summary>
+public sealed class UpgradeCard : Component
+{
+    public const string Maxed = "Maxed";
+    public const string UpgradedMaxed = "Upgraded Maxed";
+    public const int CombatLevelPerStep = 50;
+
+    public int id;
+    public int maxValue;
+    public float addvalue;
+    public Text? name;
+    public Button? upgradeBtn;
+    public Text? upgradeLvl;
+    public Text? price;
+    public Image? upImg;
+    public Image? img;
+    public Upgrades? upgrade;
+    public UpgradePanel? panel;
+
+    /// <summary>The price of a track's next step, in cash or in as many gold.</summary>
+    public static int PriceOf(Upgrades track) => track.basePrice * track.upgradeCount;
+
+    /// <summary>"Level " and a step count, as the cards show it.</summary>
+    public static string LevelText(Upgrades track) => "Level " + track.upgradeCount.ToString(CultureInfo.InvariantCulture);
+
+    protected override void Start()
+    {
+        img ??= GetComponent<Image>();
+        panel ??= GetComponentInParent<UpgradePanel>(true);
+    }
+
+    /// <summary>Copies a card into this one, the selected card, with its price and whether the step is affordable.</summary>
+    public void SetupSelectedCard(UpgradeCard card)
+    {
+        upgrade = card.upgrade;
+        id = card.id;
+        if (name is not null && card.name is not null)
+        {
+            name.Value = card.name.Value;
+        }
+
+        if (img is not null && card.img is not null)
+        {
+            img.Sprite = card.img.Sprite;
+        }
+
+        var track = upgrade!;
+        upgradeLvl!.Value = LevelText(track);
+        price!.Value = PriceOf(track).ToString(CultureInfo.InvariantCulture);
+        var affordable = Handler.GetData("cash") >= PriceOf(track) && track.upgradeCount < track.maxUpCount;
+        SetAffordable(affordable);
+        if (track.upgradeCount > track.maxUpCount)
+        {
+            ShowMaxed();
+        }
+    }
+
+    /// <summary>Buys the shown track's next step with cash.</summary>
+    public void UpgradePlayerCash() => BuyStep("cash");
+
+    /// <summary>Buys the shown track's next step with as many gold as its cash price.</summary>
+    public void UpgradePlayerGold() => BuyStep("gold");
+
+    private static DataHandler Handler => DataHandler.Instance ?? throw new InvalidOperationException("there is no data handler");
+
+    private void BuyStep(string currency)
+    {
+        var handler = Handler;
+        var track = upgrade!;
+        if (track.upgradeCount > track.maxUpCount)
+        {
+            ShowMaxed();
+            return;
+        }
+
+        handler.DecreamentData(currency, track.upgradeCount * track.basePrice);
+        track.upgradeCount += 1;
+        track.currentUpGradeAmount += track.addCount;
+        var data = handler.data!;
+        data.player.upgrades[id] = track;
+        data.player.combatLevel += CombatLevelPerStep;
+        handler.Save();
+        handler.Load();
+
+        upgradeLvl!.Value = LevelText(track);
+        price!.Value = PriceOf(track).ToString(CultureInfo.InvariantCulture);
+        SetAffordable(handler.GetData("cash") >= PriceOf(track));
+        panel?.GetCombatLevel();
+        GameAnalytics.Send("Skill_" + track.id);
+        panel?.UpgradeBought();
+    }
+
+    private void SetAffordable(bool affordable)
+    {
+        if (upImg is not null)
+        {
+            upImg.Enabled = affordable;
+        }
+
+        if (upgradeBtn is not null)
+        {
+            upgradeBtn.Interactable = affordable;
+        }
+    }
+
+    private void ShowMaxed()
+    {
+        Log.Debug("Reached Max Upgrade");
+        price!.Value = Maxed;
+        if (panel is not null)
+        {
+            panel.ShowMaxed();
+        }
+    }
+}
