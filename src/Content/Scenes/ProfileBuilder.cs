@@ -14,8 +14,6 @@ namespace Hardpoint.Content.Scenes;
 /// </summary>
 internal static class ProfileBuilder
 {
-    public const int NameLimit = 16;
-
     public static ProfilePanel Build(RectTransform screens, RectTransform home)
     {
         var profile = new ProfilePanel();
@@ -23,10 +21,10 @@ internal static class ProfileBuilder
         MenuPanels.Heading(window, "Menu/Profile");
         UiKit.Label(UiKit.At(window, "Name Label", 40f, 110f, 680f, 44f), "Profile/Name", 28f).Color = UiKit.MutedText;
         var field = UiKit.InputField(UiKit.At(window, "Name Field", 40f, 160f, 680f, 80f), "Profile/EnterName");
-        field.CharacterLimit = NameLimit;
+        field.CharacterLimit = ProfilePanel.MaximumLength;
         profile.field = field;
         field.OnValueChanged.AddListener(_ => profile.CheckName());
-        profile.confirmBtn = UiKit.Button(UiKit.At(window, "Confirm", 400f, 300f, 320f, 90f), "Menu/Ok", profile.ClosePanel);
+        profile.confirmBtn = UiKit.Button(UiKit.At(window, "Confirm", 400f, 300f, 320f, 90f), "Menu/Ok", profile.Confirm);
         UiKit.Button(UiKit.At(window, "Back", 40f, 300f, 320f, 90f), "Menu/Back", profile.ClosePanel, Color.FromHex("#C9D2DE"));
         profile.nameTxt = Chip(home, profile);
         return profile;

@@ -126,8 +126,19 @@ public sealed class CustomizationPanel : BasePanel
     /// <summary>The main menu's shared gold button, after the cash fell short: buys the shown soldier with gold.</summary>
     public void BuyCharacterwithGold()
     {
+        // The price is the soldier on show now, and one the player owns is never sold again: the shared button
+        // stays bound after the player browses on.
         var handler = Handler;
-        var price = (int)goldPrice;
+        var character = handler.data!.player.characters[currentChar];
+        if (character.bought)
+        {
+            Log.Debug(character.name + " is the player's already; the gold button buys nothing");
+            return;
+        }
+
+        var price = GunsSelection.GoldPriceOf(character.price);
+        goldPrice = price;
+        cashPrice = character.price;
         if (handler.GetData("gold") >= price)
         {
             Buy(handler, "gold", price);
@@ -138,7 +149,16 @@ public sealed class CustomizationPanel : BasePanel
         }
     }
 
-    private void ConfirmCharacter() => OnCharacterSelect.Invoke();
+    // The player chose the soldier he plays as: it is kept, also across a quit.
+    private void ConfirmCharacter()
+    {
+        var handler = Handler;
+        handler.data!.selectCharIndex = currentChar;
+        handler.SelectedPlayer = currentChar;
+        handler.Save();
+        handler.Load();
+        OnCharacterSelect.Invoke();
+    }
 
     private void CheckBuy()
     {

@@ -54,9 +54,19 @@ public sealed partial class GunsSelection
     /// <summary>The main menu's shared gold button, after the cash fell short: buys the shown gun with gold.</summary>
     public void BuyGynswithGold()
     {
+        // The price is the gun on display now, and a gun the player owns is never sold again: the shared button
+        // stays bound after the player browses on.
         var handler = Handler;
+        var gun = handler.data!.guns[gunIndex];
+        if (gun is { unlocked: true, bought: true })
+        {
+            Log.Debug(gun.gunName + " is the player's already; the gold button buys nothing");
+            return;
+        }
+
         var g = handler.GetData("gold");
-        var q = (int)goldPrice;
+        var q = GoldPriceOf(gun.price);
+        goldPrice = q;
         if (g >= q)
         {
             Buy(handler, gunIndex, "gold", q);

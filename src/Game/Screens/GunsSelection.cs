@@ -99,6 +99,14 @@ public sealed partial class GunsSelection : BasePanel
     {
         var handler = Handler;
         var data = handler.data!;
+
+        // A gun the save does not have (an index left by an older armory, or a bad file) shows the first one.
+        if ((uint)index >= (uint)data.guns.Length)
+        {
+            Log.Warning("There is no gun " + index + " to show; the armory shows the first one");
+            index = 0;
+        }
+
         for (var i = 0; i < guns.Length; i++)
         {
             guns[i]?.SetActive(false);

@@ -32,6 +32,12 @@ public sealed class UpgradeCard : Component
     /// <summary>The price of a track's next step, in cash or in as many gold.</summary>
     public static int PriceOf(Upgrades track) => track.basePrice * track.upgradeCount;
 
+    /// <summary>True when a track has no step left to buy: its count has reached its last level.</summary>
+    public static bool IsMaxed(Upgrades track) => track.upgradeCount >= track.maxUpCount;
+
+    /// <summary>True when the cash buys the track's next step and there is one.</summary>
+    public static bool Affordable(Upgrades track, int cash) => !IsMaxed(track) && cash >= PriceOf(track);
+
     /// <summary>"Level " and a step count, as the cards show it.</summary>
     public static string LevelText(Upgrades track) => "Level " + track.upgradeCount.ToString(CultureInfo.InvariantCulture);
 
@@ -59,9 +65,8 @@ public sealed class UpgradeCard : Component
         var track = upgrade!;
         upgradeLvl!.Value = LevelText(track);
         price!.Value = PriceOf(track).ToString(CultureInfo.InvariantCulture);
-        var affordable = Handler.GetData("cash") >= PriceOf(track) && track.upgradeCount < track.maxUpCount;
-        SetAffordable(affordable);
-        if (track.upgradeCount > track.maxUpCount)
+        SetAffordable(Affordable(track, Handler.GetData("cash")));
+        if (IsMaxed(track))
         {
             ShowMaxed();
         }
@@ -79,9 +84,17 @@ public sealed class UpgradeCard : Component
     {
         var handler = Handler;
         var track = upgrade!;
-        if (track.upgradeCount > track.maxUpCount)
+        if (IsMaxed(track))
         {
             ShowMaxed();
+            return;
+        }
+
+        // Both buttons check the balance: the cash button is shut when the cash is short, but the gold one never is,
+        // and a spend stops at 0 instead of refusing.
+        if (handler.GetData(currency) < PriceOf(track))
+        {
+            Log.Debug("Not enough " + currency + " for " + track.id + " level " + (track.upgradeCount + 1));
             return;
         }
 
@@ -96,7 +109,7 @@ public sealed class UpgradeCard : Component
 
         upgradeLvl!.Value = LevelText(track);
         price!.Value = PriceOf(track).ToString(CultureInfo.InvariantCulture);
-        SetAffordable(handler.GetData("cash") >= PriceOf(track));
+        SetAffordable(Affordable(track, handler.GetData("cash")));
         panel?.GetCombatLevel();
         GameAnalytics.Send("Skill_" + track.id);
         panel?.UpgradeBought();

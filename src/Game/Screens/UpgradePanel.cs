@@ -87,7 +87,7 @@ public sealed class UpgradePanel : BasePanel
         upgradeNSlider!.FillAmount = progress + 0.1f;
         upgradePrice!.Value = UpgradeCard.PriceOf(track).ToString(CultureInfo.InvariantCulture);
         upgradetoAd!.Value = "+" + track.addCount.ToString(CultureInfo.InvariantCulture);
-        if (track.upgradeCount >= track.maxUpCount)
+        if (UpgradeCard.IsMaxed(track))
         {
             upgradetoAd.Value = "";
             if (selected.price is not null)
@@ -108,7 +108,7 @@ public sealed class UpgradePanel : BasePanel
             if (card?.upgrade is { } track)
             {
                 card.upgradeLvl!.Value = UpgradeCard.LevelText(track);
-                card.upImg!.Enabled = cash >= UpgradeCard.PriceOf(track);
+                card.upImg!.Enabled = UpgradeCard.Affordable(track, cash);
             }
         }
     }
@@ -150,7 +150,12 @@ public sealed class UpgradePanel : BasePanel
                 var card = upCards[i]!;
                 card.upgrade = tracks[i];
                 card.upgradeLvl!.Value = UpgradeCard.LevelText(tracks[i]);
-                card.upImg!.Enabled = cash >= UpgradeCard.PriceOf(tracks[i]);
+                card.upImg!.Enabled = UpgradeCard.Affordable(tracks[i], cash);
+                if (card.price is not null)
+                {
+                    card.price.Value = UpgradeCard.IsMaxed(tracks[i]) ? UpgradeCard.Maxed : UpgradeCard.PriceOf(tracks[i]).ToString(CultureInfo.InvariantCulture);
+                }
+
                 anyAffordable |= i < exclenations.Length && card.upImg.Enabled;
             }
 
