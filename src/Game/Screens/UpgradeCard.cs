@@ -82,8 +82,10 @@ public sealed class UpgradeCard : Component
 
     private void BuyStep(string currency)
     {
+        // The track is taken from the live record: every save reloads the tree, so the card's copy may be one the
+        // save no longer holds, and buying from it would charge again for a step already bought.
         var handler = Handler;
-        var track = upgrade!;
+        var track = LiveTrack(handler) ?? upgrade!;
         if (IsMaxed(track))
         {
             ShowMaxed();
@@ -106,6 +108,7 @@ public sealed class UpgradeCard : Component
         data.player.combatLevel += CombatLevelPerStep;
         handler.Save();
         handler.Load();
+        track = upgrade = LiveTrack(handler) ?? track;
 
         upgradeLvl!.Value = LevelText(track);
         price!.Value = PriceOf(track).ToString(CultureInfo.InvariantCulture);
@@ -114,6 +117,9 @@ public sealed class UpgradeCard : Component
         GameAnalytics.Send("Skill_" + track.id);
         panel?.UpgradeBought();
     }
+
+    private Upgrades? LiveTrack(DataHandler handler) =>
+        handler.data?.player.upgrades.ElementAtOrDefault(id) is { } live && live.id == upgrade?.id ? live : null;
 
     private void SetAffordable(bool affordable)
     {

@@ -46,7 +46,6 @@ public sealed class UpgradePanel : BasePanel
     public override void OpenPanel()
     {
         base.OpenPanel();
-        GetUpgrades();
         GetCombatLevel();
         SelectUpgrade(selectedUpgrade);
         customization?.SelectCharacter(Handler.SelectedPlayer);
@@ -61,6 +60,8 @@ public sealed class UpgradePanel : BasePanel
     /// <summary>Puts the selected card on a track's card and shows the track's progress, next step and price.</summary>
     public void SelectUpgrade(int index)
     {
+        // The cards hold tracks of the tree as it was at their last refresh; a purchase since has replaced it.
+        GetUpgrades();
         selectedUpgrade = index;
         var card = upCards[index]!;
         var selected = selectedCard!;

@@ -123,6 +123,26 @@ public sealed class UpgradeTests : IDisposable
     }
 
     [Fact]
+    public void StepsBoughtWhileTheCardsRefreshAreEachChargedOnceAtTheirOwnPrice()
+    {
+        var screen = OpenUpgrades();
+        Handler.IncreamentData("cash", 10_000);
+        screen.SelectUpgrade(ReloadSpeed);
+        var card = screen.selectedCard!;
+        for (var step = 0; step < 3; step++)
+        {
+            card.upgradeBtn!.Press();
+            run.StepSeconds(1);
+        }
+
+        Handler.Load();
+        Assert.Equal(4, Handler.data!.player.upgrades[ReloadSpeed].upgradeCount);
+        Assert.Equal(10_000 - 1000 - 2000 - 3000, Handler.GetData("cash"));
+        Assert.Equal(("Level 4", "4000"), (card.upgradeLvl!.Value, card.price!.Value));
+        Assert.Equal("Level 4", screen.upCards[ReloadSpeed]!.upgradeLvl!.Value);
+    }
+
+    [Fact]
     public void AStepOfEveryTrackBoughtOnTheScreenReachesTheNextLevelPlayed()
     {
         var screen = OpenUpgrades();
