@@ -1,5 +1,6 @@
 using Hardpoint.Content.Combat;
 using Hardpoint.Content.Levels;
+using Hardpoint.Content.Pictures;
 using Hardpoint.Content.Player;
 using Hardpoint.Content.Scenes;
 using Hardpoint.Game.Mission;
@@ -15,7 +16,7 @@ public static class LevelContent
     {
         var resources = Runtime.Current.Resources;
         resources.Register(LevelsResources.ResourceName, LevelCatalogue.Build);
-        resources.Register(RuntimeResources.ResourceName, () => PlayerContent.Dress(new RuntimeResources { weapons = CombatContent.Guns() }));
+        resources.Register(RuntimeResources.ResourceName, () => PlayerContent.Dress(new RuntimeResources { weapons = CombatContent.Guns(), weaponSprites = PictureContent.GunPictures() }));
         SceneManager.Register(CustomSceneManager.MainMenuScene, MainMenuBuilder.Build);
         ChapterSceneBuilder.RegisterAll();
         PrologueBuilder.RegisterAll();

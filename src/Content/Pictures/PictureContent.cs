@@ -21,14 +21,13 @@ public static class PictureContent
     /// <summary>The resource name of a character's display model.</summary>
     public static string CharacterModel(string characterName) => "Characters/" + characterName;
 
+    /// <summary>Every gun's picture by gun index, as the run-time resources hand them to the armory.</summary>
+    public static Sprite[] GunPictures() => GunCatalogue.All.Select(spec => SpriteLibrary.HostPicture(GunPicture(spec.Name), CombatContent.GunResource(spec.Name), 512, 256)).ToArray();
+
     /// <summary>Registers the display models, one picture per gun and per playable character, and the loading screen's pictures.</summary>
     public static void Install()
     {
-        foreach (var spec in GunCatalogue.All)
-        {
-            SpriteLibrary.HostPicture(GunPicture(spec.Name), CombatContent.GunResource(spec.Name), 512, 256);
-        }
-
+        GunPictures();
         for (var i = 0; i < PlayerCharacters.Names.Length; i++)
         {
             var name = PlayerCharacters.Names[i];

@@ -21,9 +21,6 @@ namespace Hardpoint.Content.Scenes;
 public static class MainMenuBuilder
 {
     public const int SortingOrder = 100;
-    public const string SoonArmoryTerm = "Menu/SoonArmory";
-    public const string SoonUpgradesTerm = "Menu/SoonUpgrades";
-    public const string SoonCharactersTerm = "Menu/SoonCharacters";
 
     private const float ColumnX = 70f;
     private const float ColumnWidth = 520f;
@@ -33,7 +30,7 @@ public static class MainMenuBuilder
     /// <summary>Builds the scene's objects.</summary>
     public static void Build(Scene scene)
     {
-        MenuShowcase.Build();
+        var showcase = MenuShowcase.Build();
         var canvas = UiKit.Canvas("Main Menu", SortingOrder);
         var layout = canvas.GameObject.GetComponent<Canvas>()!;
         layout.Navigable = true;
@@ -57,6 +54,7 @@ public static class MainMenuBuilder
         menu.energyPanel = energy;
         EnergyPanelBuilder.HomeReadout(home, energy);
         menu.storeButton!.OnClick.AddListener(menu.panels[1]!.OpenPanel);
+        menu.panels = [.. menu.panels, .. ArmoryScreens.Build(screens, home, menu, showcase)];
         menu.cashRewardPanel = MenuScreensBuilder.RewardPopup(screens, menu);
         menu.quitGamePanel = MenuScreensBuilder.QuitDialog(screens, menu);
         menu.noInternetPanel = MenuScreensBuilder.NoInternetNotice(canvas);
@@ -94,9 +92,9 @@ public static class MainMenuBuilder
         caption.FontSize = 56f;
         UiKit.Icon(RectTransform.Create("Icon", play.Rect).Place(new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(64f, 64f)), SpriteNames.Play, Color.FromHex("#1A1A1A"));
         play.OnClick.AddListener(() => (menu.panels[0] as LevelSelection)?.OpenPanel());
-        Soon(column, "Armory", 460f, "Menu/Armory", SoonArmoryTerm);
-        Soon(column, "Upgrades", 572f, "Menu/Upgrades", SoonUpgradesTerm);
-        Soon(column, "Characters", 684f, "Menu/Characters", SoonCharactersTerm);
+        UiKit.Button(UiKit.At(column, "Armory", ColumnX, 460f, ColumnWidth, 96f), "Menu/Armory", ArmoryScreens.Open<GunsSelection>(), Quiet);
+        UiKit.Button(UiKit.At(column, "Upgrades", ColumnX, 572f, ColumnWidth, 96f), "Menu/Upgrades", ArmoryScreens.Open<UpgradePanel>(), Quiet);
+        UiKit.Button(UiKit.At(column, "Characters", ColumnX, 684f, ColumnWidth, 96f), "Menu/Characters", ArmoryScreens.Open<CustomizationPanel>(), Quiet);
         menu.storeButton = UiKit.Button(UiKit.At(column, "Store", ColumnX, 796f, ColumnWidth, 96f), "Menu/Shop", null, Quiet);
         QuitButton(column, menu);
 
@@ -104,10 +102,6 @@ public static class MainMenuBuilder
         ShowcaseCaption(home);
         return home;
     }
-
-    // A screen a later version fills: its button says so instead of doing nothing.
-    private static void Soon(RectTransform column, string name, float y, string term, string soonTerm) =>
-        UiKit.Button(UiKit.At(column, name, ColumnX, y, ColumnWidth, 96f), term, () => Toast(soonTerm), Quiet);
 
     private static void QuitButton(RectTransform column, MainMenu menu)
     {
@@ -129,7 +123,4 @@ public static class MainMenuBuilder
         text.Color = UiKit.MutedText;
         text.RaycastTarget = false;
     }
-
-    private static void Toast(string term) =>
-        PrisitanceCanvas.Instance?.ShowMessage(Runtime.Current.Service<LocalizationService>().TryTranslate(term, out var text) ? text : term);
 }

@@ -1,12 +1,14 @@
 using Hardpoint.Game.Mission;
 using Hardpoint.Game.Progress;
+using Hardpoint.Game.Screens;
 
 namespace Hardpoint.Content.Scenes;
 
 /// <summary>
 /// Starts a weapon trial the way the armory's Try button does: the gun is marked for the trial, the first level
 /// of the first chapter is selected (its objectives are the trial's), the save is written, and the range loads.
-/// The <c>--trial GUN</c> flag starts one straight from the command line.
+/// The <c>--trial GUN</c> flag starts one straight from the command line; coming back, the player lands in the
+/// armory on the tried gun, which ends the trial.
 /// </summary>
 public static class WeaponTrial
 {
@@ -35,32 +37,8 @@ public static class WeaponTrial
             return guns == 0 ? "There are no guns to try" : "There is no gun " + gun + ": guns are 0 to " + (guns - 1);
         }
 
-        handler.tryWeapon = true;
-        handler.tryWeaponIndex = gun;
-        data.selectLvlIndex = 0;
-        data.selectedChapterIndex = 0;
-        handler.Save();
-        handler.Load();
-        GameAnalytics.Send("Gun_Try_" + handler.data!.guns[gun].gunName);
-        CustomSceneManager.OnSceneLoaded += EndOnMenu;
+        GunsSelection.BeginTrial(handler, gun);
         loader.EnterDirectly(WeaponTrialRange.SceneName, false);
         return null;
-    }
-
-    // The armory ends a trial when the player comes back to it; until the menu has one, reaching the menu ends it,
-    // or every level picked there afterwards would be played as the trial, with the trial gun and no progress.
-    private static void EndOnMenu(string scene)
-    {
-        if (scene != CustomSceneManager.MainMenuScene)
-        {
-            return;
-        }
-
-        CustomSceneManager.OnSceneLoaded -= EndOnMenu;
-        if (DataHandler.Instance is { } handler)
-        {
-            handler.tryWeapon = false;
-            handler.tryWeaponIndex = 0;
-        }
     }
 }

@@ -7,6 +7,7 @@ public enum LevelReward
     unlockWeapon,
     energyFill,
     unlockChapter,
+    weaponTry,
 }
 
 /// <summary>What the level flow asks of the advertising orchestrator of the start-up scene.</summary>

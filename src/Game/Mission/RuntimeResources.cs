@@ -1,10 +1,11 @@
 using Hardpoint.Game.Player;
 using Hardpoint.Platform.Core;
+using Hardpoint.Platform.UI.Sprites;
 
 namespace Hardpoint.Game.Mission;
 
 /// <summary>
-/// The run-time resources the level set-up draws on: the gun models by gun index. Loaded once from the
+/// The run-time resources the level set-up draws on: the gun models and pictures by gun index, the bodies and the camera tunings. Loaded once from the
 /// "resources" asset.
 /// </summary>
 public sealed class RuntimeResources
@@ -13,6 +14,9 @@ public sealed class RuntimeResources
 
     /// <summary>Gun model templates by gun index, created in the player's weapon holder.</summary>
     public GameObject[] weapons = [];
+
+    /// <summary>The guns' pictures by gun index, for the armory and the trial offer.</summary>
+    public Sprite[] weaponSprites = [];
 
     /// <summary>The playable characters' tunings by character index; index 3 is the sniper levels' body.</summary>
     public CharacterStats[] characterStats = [];

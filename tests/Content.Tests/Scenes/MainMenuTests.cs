@@ -239,6 +239,12 @@ public sealed class MainMenuTests : IDisposable
         var earned = Handler.GetData("cash");
         var menuScene = SceneManager.GetSceneByName(CustomSceneManager.MainMenuScene);
         var pressed = 0;
+
+        // The armory's, the upgrades' and the characters' buy buttons spend cash on what they sell; no other takes any.
+        var bought = 0;
+        EngineObject.FindAnyObjectByType<GunsSelection>()!.OnGunsBought.AddListener(() => bought++);
+        EngineObject.FindAnyObjectByType<UpgradePanel>()!.OnBuyUpgrade.AddListener(() => bought++);
+        EngineObject.FindAnyObjectByType<CustomizationPanel>()!.OnCharacterBought.AddListener(() => bought++);
         foreach (var button in EngineObject.FindObjectsByType<Button>(includeInactive: true))
         {
             if (button.GameObject.Scene != menuScene || button.Name.StartsWith("Level ", StringComparison.Ordinal))
@@ -246,10 +252,12 @@ public sealed class MainMenuTests : IDisposable
                 continue;
             }
 
+            var purchases = bought;
             button.OnClick.Invoke();
             pressed++;
             run.Step();
-            Assert.True(Handler.GetData("cash") >= earned, button.Name + " took the player's cash");
+            Assert.True(Handler.GetData("cash") >= earned || bought > purchases, button.Name + " took the player's cash");
+            earned = Handler.GetData("cash");
         }
 
         Assert.True(pressed > 10, "only " + pressed + " buttons were pressed");
