@@ -14,7 +14,10 @@ public static class ProgramProcess
     }
 
     /// <summary>Runs the program with arguments; fails the test if it has not finished in time.</summary>
-    public static Outcome Run(TimeSpan timeout, params string[] args)
+    public static Outcome Run(TimeSpan timeout, params string[] args) => Run(timeout, new Dictionary<string, string>(), args);
+
+    /// <summary>Runs the program with arguments and some environment variables of its own; fails the test if it has not finished in time.</summary>
+    public static Outcome Run(TimeSpan timeout, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Hardpoint.dll");
         Assert.True(File.Exists(program), "the program is not next to the tests: " + program);
@@ -26,6 +29,11 @@ public static class ProgramProcess
             UseShellExecute = false,
         };
         start.ArgumentList.Add(program);
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
