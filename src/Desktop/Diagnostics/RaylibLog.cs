@@ -15,16 +15,13 @@ public static unsafe class RaylibLog
     /// <summary>Routes raylib's messages from now on; call before the window opens.</summary>
     public static void Route() => Raylib.SetTraceLogCallback(&Write);
 
-    /// <summary>The engine log's level for a raylib message level.</summary>
-    public static LogLevel LevelOf(TraceLogLevel level) => level >= TraceLogLevel.Error ? LogLevel.Error : LogLevel.Debug;
-
     // Raylib calls this on whichever thread logs (the sound device's thread among them); the engine log is safe there.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Write(int level, sbyte* format, sbyte* args)
     {
         try
         {
-            Log.Write(LevelOf((TraceLogLevel)level), "raylib: " + Logging.GetLogMessage((nint)format, (nint)args));
+            Log.Write((TraceLogLevel)level >= TraceLogLevel.Error ? LogLevel.Error : LogLevel.Debug, "raylib: " + Logging.GetLogMessage((nint)format, (nint)args));
         }
         catch (Exception e)
         {
