@@ -29,11 +29,6 @@ float hash(float n)
     return fract(sin(n) * 43758.5453);
 }
 
-float hash2(vec2 p)
-{
-    return fract(sin(dot(p, vec2(12.9898, 78.233))) * 43758.5453);
-}
-
 vec3 head(vec2 uv)
 {
 #if defined(HEAD_RADIAL)
@@ -96,10 +91,16 @@ vec3 dirt(vec3 color, vec2 uv, float amount)
     return color * (1.0 - amount * 0.55 * lens.g);
 }
 
-// Film grain that changes many times a second, coarser in the light.
+// Film grain that changes many times a second, coarser in the light. An integer hash: a hash through a sine made
+// the whole draw an eighth slower on the software rasteriser.
 vec3 grain(vec3 color, vec2 uv, float amount, float time)
 {
-    float noise = hash2(floor(uv * pictureSize) + fract(floor(time * 18.0) * 0.618) * 97.0) - 0.5;
+    uvec2 cell = uvec2(uv * pictureSize);
+    uint h = cell.x * 1973u + cell.y * 9277u + uint(time * 18.0) * 26699u;
+    h = (h ^ (h >> 15u)) * 0x2c1b3c6du;
+    h = (h ^ (h >> 12u)) * 0x297a2d39u;
+    h ^= h >> 15u;
+    float noise = float(h & 0xffffu) / 65535.0 - 0.5;
     return color + noise * 0.12 * amount * (0.35 + dot(color, vec3(0.333)));
 }
 
