@@ -72,7 +72,7 @@ public static class DesktopProgram
             return SaveFilePrinter.Print(options.PrintSavePath, FirstRunData.Version, Console.Out, Console.Error);
         }
 
-        using var log = HostLog.Start(logPath);
+        using var log = HostLog.Start(logPath, options.Verbose);
         Application.UrlRequested += UrlOpener.Open;
         try
         {

@@ -62,6 +62,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>Opens the window, runs frames until the player or the command line ends them; returns the exit code.</summary>
     public static int Run(Runtime runtime, HostOptions options)
     {
+        RaylibLog.Route();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, Application.ProductName);
@@ -168,11 +169,21 @@ public sealed class WindowHost : IDisposable
             $"{frames} frames at {Screen.Width} x {Screen.Height}: {stats.RunIntervalMs:F2} ms per frame, {stats.RunBusyMs:F2} ms busy (after {FrameStats.WarmUpFrames} warm-up frames), {world.DrawCalls} draw calls; UI {ui.AverageMs:F2} ms per frame, {ui.DrawCalls} draw calls, {ui.QuadCount} quads"));
         if (trace is not null)
         {
-            Log.Debug(trace.Summary());
+            // Asked for on the command line, so printed as well as logged.
+            Report(trace.Summary());
+            Report(passes.Averages());
         }
-
-        Log.Debug(passes.Averages());
+        else
+        {
+            Log.Debug(passes.Averages());
+        }
         return exitCode;
+    }
+
+    private static void Report(string line)
+    {
+        Console.Out.WriteLine(line);
+        Log.Debug(line);
     }
 
     private void OnSceneLoaded(Scene scene, LoadSceneMode mode) => scenesLoadedInStep++;

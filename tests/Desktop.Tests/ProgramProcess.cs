@@ -16,20 +16,29 @@ public static class ProgramProcess
     /// <summary>Runs the program with arguments; fails the test if it has not finished in time.</summary>
     public static Outcome Run(TimeSpan timeout, params string[] args) => RunUnder([], timeout, args);
 
+    /// <summary>Runs the program with arguments and some environment variables of its own; fails the test if it has not finished in time.</summary>
+    public static Outcome Run(TimeSpan timeout, IReadOnlyDictionary<string, string> environment, params string[] args)
+    {
+        using var running = StartUnder([], environment, args);
+        return running.Finish(timeout);
+    }
+
     /// <summary>
     /// Runs the program under another command (a tracer, say: the wrapper's words come first, then the dotnet host,
     /// the program and its arguments); fails the test if it has not finished in time.
     /// </summary>
     public static Outcome RunUnder(string[] wrapper, TimeSpan timeout, params string[] args)
     {
-        using var running = StartUnder(wrapper, args);
+        using var running = StartUnder(wrapper, NoEnvironment, args);
         return running.Finish(timeout);
     }
 
     /// <summary>Starts the program with arguments and leaves it running, for a test that acts on it meanwhile.</summary>
-    public static Running Start(params string[] args) => StartUnder([], args);
+    public static Running Start(params string[] args) => StartUnder([], NoEnvironment, args);
 
-    private static Running StartUnder(string[] wrapper, string[] args)
+    private static readonly IReadOnlyDictionary<string, string> NoEnvironment = new Dictionary<string, string>();
+
+    private static Running StartUnder(string[] wrapper, IReadOnlyDictionary<string, string> environment, string[] args)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Hardpoint.dll");
         Assert.True(File.Exists(program), "the program is not next to the tests: " + program);
@@ -42,6 +51,11 @@ public static class ProgramProcess
             UseShellExecute = false,
         };
         start.ArgumentList.Add(program);
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);

@@ -21,6 +21,26 @@ public sealed class ProgramRunTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheConsoleShowsTheDebugLinesOnlyWhenAskedAndTheLogFileAlwaysHasThem(bool verbose)
+    {
+        using var folder = new TempFolder();
+        string[] args = ["--headless", "--frames", "30", "--data-dir", folder.Path];
+
+        var run = ProgramProcess.Run(Timeout, verbose ? [.. args, "--verbose"] : args);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("Stepped 30 frames without a window", File.ReadAllText(folder["hardpoint.log"]));
+        Assert.Equal(verbose, run.Output.Contains("Stepped 30 frames without a window", StringComparison.Ordinal));
+        if (!verbose)
+        {
+            var console = (run.Output + run.Errors).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            Assert.All(console, line => Assert.Matches(@"^\[[ 0-9.]+\] (warning|error): ", line));
+        }
+    }
+
+    [Theory]
     [InlineData("--frames needs a number of frames", "--frames", "many")]
     [InlineData("--screenshot needs a window", "--headless", "--frames", "5", "--screenshot", "x.png")]
     public void ACommandLineThatCannotRunExitsWithCode2AndSaysWhy(string expected, params string[] args)

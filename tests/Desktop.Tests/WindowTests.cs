@@ -44,4 +44,33 @@ public sealed class WindowTests
         Assert.Equal(240, lines.Length);
         Assert.Contains("frame trace " + trace, run.Output + run.Errors);
     }
+
+    [Fact]
+    public void WithoutASoundDeviceTheSoundLibrariesNotesGoToTheLogFileNotTheConsole()
+    {
+        // ALSA is Linux's sound library: elsewhere there is none of its noise to keep off the console.
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Assert.Fail("DISPLAY is not set: run the window test under a virtual display, e.g. Xvfb :99 & DISPLAY=:99 dotnet test (./test.sh does this)");
+        }
+
+        using var folder = new TempFolder();
+
+        // An empty ALSA set-up has no sound device at all, as on a machine without a sound card.
+        File.WriteAllText(folder["asound.conf"], "");
+        var run = ProgramProcess.Run(Timeout, new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = folder["asound.conf"] }, "--frames", "20", "--data-dir", folder.Path);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("warning: No sound device could be opened", run.Errors);
+        var console = (run.Output + run.Errors).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.All(console, line => Assert.Matches(@"^\[[ 0-9.]+\] (warning|error): ", line));
+        var log = File.ReadAllText(folder["hardpoint.log"]);
+        Assert.Contains("ALSA: Unknown PCM", log);
+        Assert.Contains("raylib: AUDIO: Failed to initialize playback device", log);
+    }
 }

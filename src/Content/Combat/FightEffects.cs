@@ -24,6 +24,54 @@ public static class FightEffects
         return flash;
     }
 
+    /// <summary>
+    /// The trail a heavy round leaves in the air: a line of faint vapour from a few metres out to fifty, down the
+    /// barrel's line, that hangs for a moment after the shot. Its puffs leave the muzzle at speeds from 15 to 300 m/s
+    /// and the air's drag stops each at its own distance along the line.
+    /// </summary>
+    public static ParticleSystem AddVapourTrail(GameObject muzzle)
+    {
+        var trail = new GameObject("Vapour Trail", muzzle.Transform).AddComponent<ParticleSystem>();
+        trail.Duration = 0.1f;
+        trail.MaxParticles = 24;
+        trail.StartLifetime = new ValueRange(0.45f, 0.8f);
+        trail.StartSpeed = new ValueRange(15f, 300f);
+        trail.StartSize = new ValueRange(0.04f, 0.08f);
+        trail.StartColor = new ColorRange(new Color(0.92f, 0.9f, 0.86f, 0.28f), new Color(0.85f, 0.84f, 0.8f, 0.18f));
+        trail.Drag = 6f;
+        trail.Shape = ParticleEmitterShape.Point;
+        trail.SpeedStretch = 0.004f;
+        trail.Bursts.Add(new ParticleBurst(0f, 20));
+        trail.Look = ParticleLook.Smoke;
+        trail.Blend = ParticleBlendMode.Alpha;
+        trail.SizeOverLifetime = new Hardpoint.Platform.Mathematics.AnimationCurve(new Hardpoint.Platform.Mathematics.Keyframe(0f, 1f), new Hardpoint.Platform.Mathematics.Keyframe(1f, 2.5f));
+        trail.ColorOverLifetime = ColorGradient.Between(Color.White, Color.White.WithAlpha(0f));
+        trail.SimulationSpace = ParticleSimulationSpace.World;
+        return trail;
+    }
+
+    /// <summary>A spent brass case flicked out of an ejection port, tumbling as it falls.</summary>
+    public static ParticleSystem AddSpentCase(GameObject port)
+    {
+        var spent = port.AddComponent<ParticleSystem>();
+        spent.Duration = 0.1f;
+        spent.MaxParticles = 4;
+        spent.StartLifetime = 0.9f;
+        spent.StartSpeed = new ValueRange(1.6f, 2.4f);
+        spent.StartSize = new ValueRange(0.018f, 0.022f);
+        spent.StartColor = new ColorRange(new Color(0.85f, 0.65f, 0.25f), new Color(0.7f, 0.5f, 0.18f));
+        spent.StartRotation = new ValueRange(0f, 360f);
+        spent.AngularVelocity = new ValueRange(-900f, 900f);
+        spent.GravityModifier = 1f;
+        spent.ConeAngle = 15f;
+        spent.ShapeRadius = 0.005f;
+        spent.Bursts.Add(new ParticleBurst(0f, 1));
+        spent.Look = ParticleLook.Chunk;
+        spent.Blend = ParticleBlendMode.Alpha;
+        spent.SimulationSpace = ParticleSimulationSpace.World;
+        return spent;
+    }
+
     /// <summary>One bright streak that races from the muzzle down the line of the shot.</summary>
     public static GameObject Tracer(string name, Color color) => Template(name, system =>
     {

@@ -1,7 +1,9 @@
+using Hardpoint.Content.Effects;
 using Hardpoint.Game.Combat;
 using Hardpoint.Game.Hud;
 using Hardpoint.Game.Mission;
 using Hardpoint.Platform.Core;
+using Hardpoint.Platform.Rendering;
 using Hardpoint.Platform.Scenes;
 
 namespace Hardpoint.Content.Hud;
@@ -41,6 +43,8 @@ public static class HudGallery
             hud.Objectives.Add(objectives.AddComponent(new SubObjective { description = line }));
         }
 
-        new GameObject("Gallery Driver").AddComponent(new HudGalleryDriver { view = view, hud = hud });
+        // The HUD is seen through the fight's look; the start-up camera wears it only while the gallery is open.
+        var look = Camera.Main is { } camera ? CameraLook.AddTo(camera.GameObject) : [];
+        new GameObject("Gallery Driver").AddComponent(new HudGalleryDriver { view = view, hud = hud, lentLook = [.. look] });
     }
 }

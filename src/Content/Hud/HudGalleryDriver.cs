@@ -11,6 +11,9 @@ public sealed class HudGalleryDriver : Component
     public string view = "";
     public PlayerCanvas? hud;
 
+    /// <summary>The fight's image effects put on the start-up camera for the gallery, taken off again when it closes.</summary>
+    public List<Component> lentLook = new();
+
     private Transform? attacker;
 
     protected override void Start()
@@ -44,6 +47,14 @@ public sealed class HudGalleryDriver : Component
 
         shown.Tick();
         EffectsManager.Instance?.Tick();
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var effect in lentLook)
+        {
+            Destroy(effect);
+        }
     }
 
     private static void Finish(PlayerCanvas shown, bool win, int completed)

@@ -10,7 +10,7 @@ namespace Hardpoint.Content.Hud;
 
 /// <summary>
 /// Builds the in-level HUD into the gameplay scene being built: the floating health bars' canvas, the player's
-/// HUD with its controls, the result screen, the pause screen and the screen effects with the radial blur.
+/// HUD with its controls, the result screen, the pause screen and the manager of the screen effects.
 /// Canvases, bottom to top: health bars 100, popups 105, HUD 110, result 120, pause 130.
 /// </summary>
 public static class HudPrefab
@@ -43,9 +43,8 @@ public static class HudPrefab
         ResultScreenBuilder.Build(UiKit.Canvas("Result Canvas", ResultSortingOrder), hud);
         PauseScreenBuilder.Build(UiKit.Canvas("Pause Canvas", PauseSortingOrder), pause);
 
+        // The radial blur it flares and greys is one of the level camera's image effects (see CameraLook).
         var effects = new GameObject("Screen Effects");
-        effects.AddComponent(new PostEffect { Shader = PostEffectShader.RadialBlur });
-        effects.AddComponent<RadialBlur>();
         effects.AddComponent(new EffectsManager
         {
             bulletImpactEffects = EffectsContent.Surfaces.Select(surface => Effect("Effects/Impact/" + surface)).ToArray(),

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hardpoint.Content.Combat;
+using Hardpoint.Content.Effects;
 using Hardpoint.Content.Enemies;
 using Hardpoint.Content.Hud;
 using Hardpoint.Content.Mission;
@@ -147,6 +148,9 @@ public static class ChapterSceneBuilder
         // The level's own camera follows the player's rig. While the level is being built the start-up scene's
         // camera is still the main one, so the brain goes here rather than onto whatever camera is main then.
         camera.AddComponent<CameraBrain>();
+
+        // The fight's screen effects run over this camera's picture (effects content).
+        CameraLook.AddTo(camera);
         return camera.Transform;
     }
 }

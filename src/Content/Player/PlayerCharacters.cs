@@ -68,13 +68,16 @@ public static class PlayerCharacters
 
     /// <summary>
     /// A body that comes with its gun in hand: sniper levels give the player no gun of their own, so the weapon
-    /// holder takes the one the body carries.
+    /// holder takes the one the body carries. That gun is the one the player watches at the edge of the scope, so it
+    /// sways with the look and works its bolt after every shot.
     /// </summary>
     public static GameObject Armed(GameObject body, int gunIndex)
     {
         var spec = GunCatalogue.All[gunIndex];
         var holder = body.Transform.FindDeep(WeaponHolderName) ?? throw new InvalidOperationException(body.Name + " has no " + WeaponHolderName + " to carry " + spec.Name + " in");
-        EngineObject.Instantiate(GunModel.Build(spec), holder).Transform.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+        var gun = EngineObject.Instantiate(GunModel.Build(spec), holder);
+        gun.Transform.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+        RifleSway.Dress(gun);
         return body;
     }
 

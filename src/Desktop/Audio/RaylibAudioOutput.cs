@@ -33,6 +33,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     public static RaylibAudioOutput Open()
     {
         var output = new RaylibAudioOutput();
+        AlsaErrors.Route();
         Raylib.InitAudioDevice();
         output.deviceOpened = Raylib.IsAudioDeviceReady();
         if (!output.deviceOpened)

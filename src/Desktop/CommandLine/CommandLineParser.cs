@@ -34,6 +34,8 @@ public static class CommandLineParser
                                 won (status 0) or lost (status 3); headless it runs as fast as it can, for at
                                 most 20 game-minutes unless --frames says otherwise
           --print-save [FILE]   print a save file (the current one by default) as JSON and exit
+          --verbose             print the log's debug lines too, not only its warnings and errors (the log file in
+                                the data folder always has every line)
           --help                list the flags
 
         """;
@@ -119,6 +121,9 @@ public static class CommandLineParser
                     break;
                 case "--autoplay":
                     options = options with { Autoplay = true };
+                    break;
+                case "--verbose":
+                    options = options with { Verbose = true };
                     break;
                 case "--print-save":
                     var file = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;

@@ -54,6 +54,9 @@ public sealed record HostOptions
     /// <summary>Whether the bot plays.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Whether the console shows the log's debug lines too, not only its warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Whether to print a save file as JSON and exit.</summary>
     public bool PrintSave { get; init; }
 

@@ -7,19 +7,22 @@ using Hardpoint.Platform.Services;
 namespace Hardpoint.Desktop.Diagnostics;
 
 /// <summary>
-/// Sends the engine log to the console (warnings and errors to stderr) and to the log file of this run in the data
-/// folder, so a player's report can come with the file.
+/// Sends the engine log to the log file of this run in the data folder, every line of it, so a player's report can
+/// come with the file, and to the console: warnings and errors to stderr, and the debug lines to stdout only when
+/// the player asked for them (<c>--verbose</c>).
 /// </summary>
 public sealed class HostLog : IDisposable
 {
     private readonly object gate = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly Action<LogLine> listener;
+    private readonly bool verbose;
     private StreamWriter? file;
 
-    private HostLog(StreamWriter? file)
+    private HostLog(StreamWriter? file, bool verbose)
     {
         this.file = file;
+        this.verbose = verbose;
         listener = Write;
         Log.AddListener(listener);
     }
@@ -30,9 +33,10 @@ public sealed class HostLog : IDisposable
     /// <summary>
     /// Starts logging; the file is emptied first because it holds the last run only. A link in the file's place is
     /// replaced by the file, never written through (that would empty whatever it points to), and a named pipe, a
-    /// socket or a folder there is left alone and named (writing to a pipe would wait for a reader).
+    /// socket or a folder there is left alone and named (writing to a pipe would wait for a reader). With
+    /// <paramref name="verbose"/> the debug lines are printed too.
     /// </summary>
-    public static HostLog Start(string filePath)
+    public static HostLog Start(string filePath, bool verbose)
     {
         StreamWriter? writer = null;
         string? problem = null;
@@ -63,10 +67,10 @@ public sealed class HostLog : IDisposable
             problem = e.Message;
         }
 
-        var log = new HostLog(writer) { FilePath = writer is null ? null : filePath };
+        var log = new HostLog(writer, verbose) { FilePath = writer is null ? null : filePath };
         if (problem is not null)
         {
-            Log.Warning("Logging to the console only: cannot write " + filePath + ": " + problem);
+            Log.Warning("No log file this run: cannot write " + filePath + ": " + problem);
         }
 
         if (replacedLink is not null)
@@ -92,14 +96,22 @@ public sealed class HostLog : IDisposable
         var text = string.Create(CultureInfo.InvariantCulture, $"[{clock.Elapsed.TotalSeconds,8:F3}] {Label(line.Level)}{line.Text}");
         lock (gate)
         {
-            (line.Level == LogLevel.Debug ? Console.Out : Console.Error).WriteLine(text);
+            if (line.Level != LogLevel.Debug)
+            {
+                Console.Error.WriteLine(text);
+            }
+            else if (verbose)
+            {
+                Console.Out.WriteLine(text);
+            }
+
             try
             {
                 file?.WriteLine(text);
             }
             catch (IOException e)
             {
-                // A full disk must not stop the game; the console still has every line.
+                // A full disk must not stop the game; the console still has its lines.
                 Console.Error.WriteLine("Stopped writing the log file: " + e.Message);
                 CloseFile();
             }

@@ -2,70 +2,94 @@ using System.Numerics;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Rendering;
 using Raylib_cs;
+using Camera = Hardpoint.Platform.Rendering.Camera;
 
 namespace Hardpoint.Desktop.Rendering;
 
 /// <summary>
-/// Runs the enabled post effects over the rendered world, in their order, each from the last one's picture into a
-/// second picture of the same size, and says which picture to show. With no effect on, the world's own picture is shown.
+/// Runs the image effects of the camera the world was drawn through over its picture, in as few draws as
+/// <see cref="PostPlan"/> packs them into, each from the last one's picture into a second picture of the same size,
+/// and shows the result.
 /// </summary>
-public sealed class PostPass : IDisposable
+public sealed unsafe class PostPass : IDisposable
 {
-    private readonly List<PostEffect> ordered = new();
-    private readonly Program radial, fade, dirt, glitch;
+    private readonly PostPlan plan = new();
+    private readonly Program copy, radial, tear;
     private readonly Program[] programs;
+    private readonly int[] kinds = new int[PostPlan.MaxFoldedSteps];
+    private readonly Vector4[] parameters = new Vector4[PostPlan.MaxFoldedSteps];
+    private Texture2D lens;
     private RenderTexture2D first;
     private RenderTexture2D second;
+    private RenderTexture2D shown;
     private bool warmed;
 
-    /// <summary>Loads the effect programs.</summary>
+    /// <summary>Loads the effect programs and makes the lens's dirt.</summary>
     public PostPass()
     {
-        radial = new Program("radialblur", "amount", "samples", "gray");
-        fade = new Program("fade", "amount", "fadeColor");
-        dirt = new Program("lensdirt", "amount");
-        glitch = new Program("glitch", "amount", "time");
-        programs = [radial, fade, dirt, glitch];
+        copy = new Program("");
+        radial = new Program("#define HEAD_RADIAL\n");
+        tear = new Program("#define HEAD_TEAR\n");
+        programs = [copy, radial, tear];
+        var pixels = LensGrime.Pixels();
+        fixed (byte* data = pixels)
+        {
+            lens = Raylib.LoadTextureFromImage(new Image { Data = data, Width = LensGrime.Width, Height = LensGrime.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
+
+        Raylib.SetTextureFilter(lens, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(lens, TextureWrap.Clamp);
     }
 
-    /// <summary>Full-screen passes drawn last frame.</summary>
-    public int PassCount { get; private set; }
+    /// <summary>Full-screen draws of last frame's effects.</summary>
+    public int DrawCount { get; private set; }
 
-    /// <summary>Runs the effects over a picture; returns the picture to show (the source itself when none ran).</summary>
-    public RenderTexture2D Apply(Runtime runtime, RenderTexture2D source)
+    /// <summary>Plans a camera's image effects over the picture it rendered and runs them; <see cref="Present"/> shows the result.</summary>
+    public void Apply(Camera camera, RenderTexture2D source)
     {
-        PassCount = 0;
-        ordered.Clear();
-        var effects = runtime.Components<PostEffect>().Items;
-        for (var i = 0; i < effects.Count; i++)
+        plan.Build(camera, source.Texture.Width, source.Texture.Height);
+        var draws = plan.Draws;
+        DrawCount = draws.Count;
+        shown = source;
+        if (draws.Count == 0)
         {
-            if (effects[i].IsActiveAndEnabled && Matters(effects[i], source.Texture.Width, source.Texture.Height))
-            {
-                ordered.Add(effects[i]);
-            }
+            return;
         }
 
-        if (ordered.Count == 0)
-        {
-            return source;
-        }
-
-        ordered.Sort(static (a, b) => a.Order.CompareTo(b.Order));
         Fit(source.Texture.Width, source.Texture.Height);
-        var from = source;
-        for (var i = 0; i < ordered.Count; i++)
+        for (var i = 0; i < draws.Count; i++)
         {
-            var into = from.Id == first.Id ? second : first;
-            Run(ordered[i], from, into);
-            from = into;
-            PassCount++;
+            var into = shown.Id == first.Id ? second : first;
+            Raylib.BeginTextureMode(into);
+            Run(draws[i], shown, new Rectangle(0, 0, into.Texture.Width, into.Texture.Height));
+            Raylib.EndTextureMode();
+            shown = into;
         }
-
-        return from;
     }
 
     /// <summary>
-    /// Once, runs every effect's program over a tiny picture of the same kind as the real ones. A software driver
+    /// Draws the picture over the whole window, after the effects when they ran. The effects are not drawn straight
+    /// onto the window on the way: a plain scaled copy is the one draw the software rasteriser has a fast path for
+    /// (1.3 ms at 1280 x 720), and the level's look cost 5.3 ms drawn at the window's size against 2.7 ms at the
+    /// picture's.
+    /// </summary>
+    public void Present(RenderTexture2D picture, int windowWidth, int windowHeight)
+    {
+        var from = DrawCount > 0 && shown.Id != 0 ? shown : picture;
+
+        // Render textures are stored bottom-up: a negative source height turns the picture the right way.
+        Raylib.DrawTexturePro(from.Texture, new Rectangle(0, 0, from.Texture.Width, -from.Texture.Height), new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
+    }
+
+    /// <summary>Forgets the frame's effects: the next picture is shown as it is until they are planned again.</summary>
+    public void Clear()
+    {
+        DrawCount = 0;
+        shown = default;
+    }
+
+    /// <summary>
+    /// Once, runs every effect program over a tiny picture of the same kind as the real ones. A software driver
     /// compiles each program the first time it draws; the radial blur's first draw, at the player's first slow
     /// motion, took 6 ms more than its later ones. Done on the first frame, behind the loading screen.
     /// </summary>
@@ -82,7 +106,9 @@ public sealed class PostPass : IDisposable
         foreach (var program in programs)
         {
             // The uniforms keep their defaults: what is drawn into the tiny picture is never shown.
-            Draw(program, from, into);
+            Raylib.BeginTextureMode(into);
+            Draw(program, from, new Rectangle(0, 0, 8, 8));
+            Raylib.EndTextureMode();
         }
 
         Raylib.UnloadRenderTexture(from);
@@ -93,88 +119,83 @@ public sealed class PostPass : IDisposable
     public void Dispose()
     {
         Unload();
+        Raylib.UnloadTexture(lens);
         foreach (var program in programs)
         {
             program.Shader.Dispose();
         }
     }
 
-    /// <summary>
-    /// Taps the radial blur takes per pixel on a picture of a size: none when it changes nothing, one when its
-    /// streaks are shorter than half a pixel (the grey alone shows), else the effect's own count.
-    /// </summary>
-    public static int RadialTaps(float amount, float gray, int samples, int width, int height)
+    private void Run(PostDraw draw, RenderTexture2D from, Rectangle into)
     {
-        // The farthest tap of a corner pixel moves this far toward the centre; every other pixel's streak is shorter.
-        var streak = Math.Clamp(amount, 0f, 1f) * 0.5f * MathF.Sqrt((float)width * width + (float)height * height);
-        if (streak < 0.5f)
+        var steps = plan.Steps;
+        var head = steps[draw.First];
+        var program = head.Op switch
         {
-            return gray > 1e-4f ? 1 : 0;
-        }
-
-        return Math.Clamp(samples, 2, 16);
-    }
-
-    private static int RadialTaps(PostEffect effect, int width, int height) => RadialTaps(
-        effect.Value("_EffectAmount", 0.1f), effect.Value("_EffectGrayAmount", 0f), (int)MathF.Round(effect.Value("_Samples", 4f)), width, height);
-
-    // An effect whose strength is 0 leaves the picture as it is, so it costs nothing.
-    private static bool Matters(PostEffect effect, int width, int height) => effect.Shader switch
-    {
-        PostEffectShader.RadialBlur => RadialTaps(effect, width, height) > 0,
-        PostEffectShader.Fade => FadeAmount(effect) > 1e-4f,
-        PostEffectShader.LensDirt => effect.Value("_RadialAmount", 0.3f) > 1e-4f,
-        PostEffectShader.Glitch => effect.Value("_GlitchEffect", 0.3f) > 1e-4f,
-        _ => false,
-    };
-
-    private static float FadeAmount(PostEffect effect) => effect.Value("_FadeAmount", effect.Material.Color.A);
-
-    private void Run(PostEffect effect, RenderTexture2D from, RenderTexture2D into)
-    {
-        var program = effect.Shader switch
-        {
-            PostEffectShader.RadialBlur => radial,
-            PostEffectShader.Fade => fade,
-            PostEffectShader.LensDirt => dirt,
-            _ => glitch,
+            PostOp.RadialBlur => radial,
+            PostOp.Tear => tear,
+            _ => copy,
         };
 
         program.Shader.Use();
-        switch (effect.Shader)
+        var folded = 0;
+        for (var i = head.Samples ? draw.First + 1 : draw.First; i < draw.First + draw.Count; i++)
         {
-            case PostEffectShader.RadialBlur:
-                ShaderProgram.Set(program.A, Math.Clamp(effect.Value("_EffectAmount", 0.1f), 0f, 1f));
-                ShaderProgram.Set(program.B, RadialTaps(effect, from.Texture.Width, from.Texture.Height));
-                ShaderProgram.Set(program.C, Math.Clamp(effect.Value("_EffectGrayAmount", 0f), 0f, 1f));
-                break;
-            case PostEffectShader.Fade:
-                var c = effect.Material.Color;
-                ShaderProgram.Set(program.A, Math.Clamp(FadeAmount(effect), 0f, 1f));
-                ShaderProgram.Set(program.B, new Vector3(c.R, c.G, c.B));
-                break;
-            case PostEffectShader.LensDirt:
-                ShaderProgram.Set(program.A, Math.Clamp(effect.Value("_RadialAmount", 0.3f), 0f, 1f));
-                break;
-            default:
-                ShaderProgram.Set(program.A, Math.Clamp(effect.Value("_GlitchEffect", 0.3f), 0f, 1f));
-                ShaderProgram.Set(program.B, Time.UnscaledTime);
-                break;
+            kinds[folded] = (int)steps[i].Op;
+            parameters[folded] = Parameters(steps[i]);
+            folded++;
+        }
+
+        ShaderProgram.Set(program.PictureSize, new Vector2(from.Texture.Width, from.Texture.Height));
+        ShaderProgram.Set(program.StepCount, folded);
+        if (folded > 0)
+        {
+            fixed (int* k = kinds)
+            {
+                Rlgl.SetUniform(program.StepKind, k, (int)ShaderUniformDataType.Int, folded);
+            }
+
+            fixed (Vector4* p = parameters)
+            {
+                Rlgl.SetUniform(program.StepParams, p, (int)ShaderUniformDataType.Vec4, folded);
+            }
+        }
+
+        if (head.Op == PostOp.RadialBlur)
+        {
+            ShaderProgram.Set(program.A, PostPlan.Blur(head.Pass));
+            ShaderProgram.Set(program.B, PostPlan.RadialTaps(head.Pass, from.Texture.Width, from.Texture.Height));
+        }
+        else if (head.Op == PostOp.Tear)
+        {
+            // 0 at the strength where tearing begins, 1 at full strength.
+            ShaderProgram.Set(program.A, (PostPlan.GlitchAmount(head.Pass) - PostPlan.TearFrom) / (1f - PostPlan.TearFrom));
+            ShaderProgram.Set(program.B, Time.UnscaledTime);
         }
 
         Draw(program, from, into);
     }
 
-    private static void Draw(Program program, RenderTexture2D from, RenderTexture2D into)
+    private static Vector4 Parameters(in PostStep step) => step.Op switch
+    {
+        PostOp.Grey => new Vector4(PostPlan.Grey(step.Pass), 0f, 0f, 0f),
+        PostOp.Grade => new Vector4(PostPlan.GradeAmount(step.Pass), 0f, 0f, 0f),
+        PostOp.Dirt => new Vector4(PostPlan.DirtAmount(step.Pass), 0f, 0f, 0f),
+        PostOp.Fade => new Vector4(step.Pass.Material.Color.R, step.Pass.Material.Color.G, step.Pass.Material.Color.B, PostPlan.FadeAmount(step.Pass)),
+        PostOp.Grain => new Vector4(PostPlan.GlitchAmount(step.Pass), Time.UnscaledTime, 0f, 0f),
+        _ => Vector4.Zero,
+    };
+
+    // Draws a picture through a program into a rectangle of the target being drawn (a picture or the window).
+    private void Draw(Program program, RenderTexture2D from, Rectangle into)
     {
         Rlgl.DisableShader();
-        Raylib.BeginTextureMode(into);
         Raylib.BeginShaderMode(program.Shader.Raw);
+        Raylib.SetShaderValueTexture(program.Shader.Raw, program.Lens, lens);
 
         // A negative height keeps the picture's bottom-up row order, so every pass and the window see it the same way.
-        Raylib.DrawTextureRec(from.Texture, new Rectangle(0, 0, from.Texture.Width, -from.Texture.Height), Vector2.Zero, Raylib_cs.Color.White);
+        Raylib.DrawTexturePro(from.Texture, new Rectangle(0, 0, from.Texture.Width, -from.Texture.Height), into, Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
-        Raylib.EndTextureMode();
     }
 
     private void Fit(int width, int height)
@@ -210,20 +231,34 @@ public sealed class PostPass : IDisposable
 
     private sealed class Program
     {
-        public Program(string name, string a, string? b = null, string? c = null)
+        public Program(string defines)
         {
-            Shader = ShaderProgram.Load("post", name);
-            A = Shader.Location(a);
-            B = b is null ? -1 : Shader.Location(b);
-            C = c is null ? -1 : Shader.Location(c);
+            Shader = ShaderProgram.Load("post", "post", defines);
+            var radialHead = defines.Contains("HEAD_RADIAL", StringComparison.Ordinal);
+            var tearHead = defines.Contains("HEAD_TEAR", StringComparison.Ordinal);
+            Lens = Shader.Location("lensMask");
+            PictureSize = Shader.Location("pictureSize");
+            StepCount = Shader.Location("stepCount");
+            StepKind = Shader.Location("stepKind");
+            StepParams = Shader.Location("stepParams");
+            A = radialHead ? Shader.Location("blurAmount") : tearHead ? Shader.Location("tearAmount") : -1;
+            B = radialHead ? Shader.Location("blurTaps") : tearHead ? Shader.Location("tearTime") : -1;
         }
 
         public ShaderProgram Shader { get; }
 
+        public int Lens { get; }
+
+        public int PictureSize { get; }
+
+        public int StepCount { get; }
+
+        public int StepKind { get; }
+
+        public int StepParams { get; }
+
         public int A { get; }
 
         public int B { get; }
-
-        public int C { get; }
     }
 }

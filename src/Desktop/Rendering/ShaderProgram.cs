@@ -43,7 +43,7 @@ public sealed unsafe class ShaderProgram : IDisposable
         var program = Raylib.LoadShaderFromMemory(WithDefines(Source(vertexName + ".vert"), defines), WithDefines(Source(fragmentName + ".frag"), defines));
         if (!Raylib.IsShaderValid(program) || program.Id == Rlgl.GetShaderIdDefault())
         {
-            throw new InvalidOperationException("the " + fragmentName + " shader did not compile; raylib's log above says why");
+            throw new InvalidOperationException("the " + fragmentName + " shader did not compile; raylib's lines before this in the log file (hardpoint.log, or the console with --verbose) say why");
         }
 
         return new ShaderProgram(program, fragmentName);

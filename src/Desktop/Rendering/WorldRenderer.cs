@@ -10,7 +10,8 @@ namespace Hardpoint.Desktop.Rendering;
 /// <summary>
 /// Draws the world through the main camera into a picture of the window's size times the render scale, then scales
 /// that picture onto the window. Passes: the sun's shadow map from the frame's draw list, then into the picture the
-/// opaque meshes, the sky in the pixels left, transparent meshes, particles and lines; then the post effects over it.
+/// opaque meshes, the sky in the pixels left, transparent meshes, particles and lines; then the camera's image effects
+/// over it.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
@@ -27,7 +28,6 @@ public sealed class WorldRenderer : IDisposable
     private readonly ParticlePass particles = new();
     private readonly PostPass post = new();
     private RenderTexture2D target;
-    private RenderTexture2D shown;
 
     /// <summary>The clock the passes are timed on, or null for no timing.</summary>
     public PassClock? Passes { get; set; }
@@ -57,7 +57,7 @@ public sealed class WorldRenderer : IDisposable
         set => shadows.Distance = value;
     }
 
-    /// <summary>Draws this frame's world into the 3D picture and runs the post effects; call before the window's drawing.</summary>
+    /// <summary>Draws this frame's world into the 3D picture and runs its camera's image effects; call before the window's drawing.</summary>
     public void Render(Runtime runtime, int windowWidth, int windowHeight)
     {
         FitTarget(windowWidth, windowHeight);
@@ -87,27 +87,24 @@ public sealed class WorldRenderer : IDisposable
 
         Raylib.EndTextureMode();
         Passes?.Lap(FramePass.Particles);
-        if (camera is not null)
+        if (camera is null)
+        {
+            post.Clear();
+        }
+        else
         {
             post.WarmUp();
+            post.Apply(camera, target);
         }
 
-        shown = camera is null ? target : post.Apply(runtime, target);
-        DrawCalls += post.PassCount;
+        DrawCalls += post.DrawCount;
         Rlgl.DrawRenderBatchActive();
         Passes?.Lap(FramePass.Post);
         meshes.EndFrame();
     }
 
-    /// <summary>Draws the 3D picture, after its post effects, over the whole window.</summary>
-    public void Present(int windowWidth, int windowHeight)
-    {
-        var picture = shown.Id != 0 ? shown : target;
-
-        // Render textures are stored bottom-up: a negative source height turns the picture the right way.
-        var source = new Rectangle(0, 0, picture.Texture.Width, -picture.Texture.Height);
-        Raylib.DrawTexturePro(picture.Texture, source, new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
-    }
+    /// <summary>Draws the 3D picture, after its camera's image effects, over the whole window.</summary>
+    public void Present(int windowWidth, int windowHeight) => post.Present(target, windowWidth, windowHeight);
 
     /// <inheritdoc/>
     public void Dispose()

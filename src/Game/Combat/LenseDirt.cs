@@ -3,8 +3,8 @@ using Hardpoint.Platform.Rendering;
 
 namespace Hardpoint.Game.Combat;
 
-/// <summary>Dirt on the camera lens: the rendered image is drawn through a radial dirt material.</summary>
-public sealed class LenseDirt : Behaviour
+/// <summary>Dirt on the camera's lens: its picture is drawn through a lens-dirt material, grimiest toward the edges.</summary>
+public sealed class LenseDirt : Behaviour, IImageEffect
 {
     public float dirtAmount = 0.3f;
     public Material? PostProcessMat;
@@ -18,12 +18,13 @@ public sealed class LenseDirt : Behaviour
         }
     }
 
-    protected override void OnEnable() => Runtime.Current.Components<LenseDirt>().Add(this);
-
-    protected override void OnDisable() => Runtime.Current.Components<LenseDirt>().Remove(this);
-
     protected override void LateUpdate() => PostProcessMat?.SetFloat(dirtProperty, dirtAmount);
 
-    /// <summary>The material the host draws the camera image through.</summary>
-    public Material? Pass => PostProcessMat;
+    public void AddPasses(List<ImagePass> passes)
+    {
+        if (PostProcessMat is not null)
+        {
+            passes.Add(new ImagePass(PostEffectShader.LensDirt, PostProcessMat));
+        }
+    }
 }

@@ -3,19 +3,20 @@ using Hardpoint.Platform.Rendering;
 
 namespace Hardpoint.Game.Combat;
 
-/// <summary>The colour grade of a level: the rendered image is drawn through a look-up material.</summary>
-public sealed class LookUpScript : Behaviour
+/// <summary>The colour grade of a level's camera: its picture is drawn through a grading material, blended by its contribution.</summary>
+public sealed class LookUpScript : Behaviour, IImageEffect
 {
     public Material? lutMaterial;
     public float lutAmount = 1f;
     public string LutProperty = "_Contribution";
 
-    protected override void OnEnable() => Runtime.Current.Components<LookUpScript>().Add(this);
-
-    protected override void OnDisable() => Runtime.Current.Components<LookUpScript>().Remove(this);
-
     protected override void LateUpdate() => lutMaterial?.SetFloat(LutProperty, lutAmount);
 
-    /// <summary>The material the host draws the camera image through.</summary>
-    public Material? Pass => lutMaterial;
+    public void AddPasses(List<ImagePass> passes)
+    {
+        if (lutMaterial is not null)
+        {
+            passes.Add(new ImagePass(PostEffectShader.ColorGrade, lutMaterial));
+        }
+    }
 }

@@ -3,8 +3,8 @@ using Hardpoint.Platform.Rendering;
 
 namespace Hardpoint.Game.Combat;
 
-/// <summary>The camera's blur, lens dirt and glitch, drawn one after the other over the rendered image.</summary>
-public sealed class PostEffects : Behaviour
+/// <summary>The camera's blur, lens dirt and glitch, drawn one after the other over its picture.</summary>
+public sealed class PostEffects : Behaviour, IImageEffect
 {
     public Material? blurMaterial;
     public float blurAmount = 0.1f;
@@ -18,23 +18,6 @@ public sealed class PostEffects : Behaviour
     public Material? glitchMat;
     public string glitchProperty = "_GlitchEffect";
 
-    private readonly Material?[] passes = new Material?[3];
-
-    /// <summary>
-    /// The materials to draw the image through, in order; each pass reads the image the one before it wrote,
-    /// so all three are seen.
-    /// </summary>
-    public IReadOnlyList<Material?> Passes
-    {
-        get
-        {
-            passes[0] = blurMaterial;
-            passes[1] = dirtMaterial;
-            passes[2] = glitchMat;
-            return passes;
-        }
-    }
-
     protected override void Awake()
     {
         if (dirtMaterial is null || glitchMat is null)
@@ -43,15 +26,30 @@ public sealed class PostEffects : Behaviour
         }
     }
 
-    protected override void OnEnable() => Runtime.Current.Components<PostEffects>().Add(this);
-
-    protected override void OnDisable() => Runtime.Current.Components<PostEffects>().Remove(this);
-
     protected override void LateUpdate()
     {
         blurMaterial?.SetFloat(blurProperty, blurAmount);
         blurMaterial?.SetFloat(samplesProperty, sampleAmount);
         dirtMaterial?.SetFloat(dirtProperty, dirtAmount);
         glitchMat?.SetFloat(glitchProperty, glitch);
+    }
+
+    /// <summary>Blur, dirt and glitch in that order; each pass reads the picture the one before it wrote, so all three are seen.</summary>
+    public void AddPasses(List<ImagePass> passes)
+    {
+        if (blurMaterial is not null)
+        {
+            passes.Add(new ImagePass(PostEffectShader.RadialBlur, blurMaterial));
+        }
+
+        if (dirtMaterial is not null)
+        {
+            passes.Add(new ImagePass(PostEffectShader.LensDirt, dirtMaterial));
+        }
+
+        if (glitchMat is not null)
+        {
+            passes.Add(new ImagePass(PostEffectShader.Glitch, glitchMat));
+        }
     }
 }

@@ -73,6 +73,23 @@ public sealed class Camera : Behaviour
         }
     }
 
+    /// <summary>
+    /// Fills <paramref name="passes"/> with the passes of the image effects on this camera's object, in the order of
+    /// its components; an effect that is switched off (or on an inactive object) adds none.
+    /// </summary>
+    public void GetImagePasses(List<ImagePass> passes)
+    {
+        passes.Clear();
+        var components = GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IImageEffect effect && components[i].IsAlive && (components[i] is not Behaviour behaviour || behaviour.IsActiveAndEnabled))
+            {
+                effect.AddPasses(passes);
+            }
+        }
+    }
+
     /// <summary>A world point on the screen: x and y in pixels from the top-left, z the distance in front of the camera.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {

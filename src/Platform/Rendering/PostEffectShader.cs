@@ -1,6 +1,6 @@
 namespace Hardpoint.Platform.Rendering;
 
-/// <summary>The full-screen programs the host can run over the rendered picture.</summary>
+/// <summary>The full-screen programs the host can run over a camera's rendered picture.</summary>
 public enum PostEffectShader
 {
     /// <summary>
@@ -16,12 +16,20 @@ public enum PostEffectShader
     Fade,
 
     /// <summary>
-    /// Darkens and smudges toward the edges as a dirty lens does: "_RadialAmount" (0 none to 1 heavy).
+    /// Darkens and smudges toward the edges as a dirty lens does, leaving the middle clear: "_RadialAmount" (0 none
+    /// to 1 heavy).
     /// </summary>
     LensDirt,
 
     /// <summary>
-    /// Splits the colours and tears lines sideways as a damaged picture does: "_GlitchEffect" (0 none to 1 heavy).
+    /// Wears the picture as damaged film does: "_GlitchEffect" (0 none; up to 0.5 film grain; beyond, bands of lines
+    /// also tear sideways and the colours split, up to 1).
     /// </summary>
     Glitch,
+
+    /// <summary>
+    /// Grades the colours as a war film does, drained and warm in the light with cool shadows and firmer contrast:
+    /// "_Contribution" (0 the picture as rendered to 1 fully graded).
+    /// </summary>
+    ColorGrade,
 }

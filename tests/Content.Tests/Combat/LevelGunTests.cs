@@ -3,7 +3,9 @@ using Hardpoint.Game.Combat;
 using Hardpoint.Game.Enemies;
 using Hardpoint.Game.Hud;
 using Hardpoint.Game.Mission;
+using Hardpoint.Game.Player;
 using Hardpoint.Game.Progress;
+using Hardpoint.Platform.Animation;
 using Hardpoint.Platform.Cameras;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Input;
@@ -59,6 +61,55 @@ public sealed class LevelGunTests : IDisposable
         Assert.False(hud.crosHair!.ActiveInHierarchy, "the crosshair shows over the scope");
         run.StepUntil(() => !MainCamera.GetComponent<CameraBrain>()!.IsBlending, 300, "the view to settle on the scope");
         Assert.InRange(MainCamera.FieldOfView, 1f, 25f);
+    }
+
+    [Fact]
+    public void TheSnipersRifleSwaysWithTheLookAndOnEveryShotLeavesItsTrailAndWorksItsBolt()
+    {
+        var gun = Start(SniperLevel);
+        var sway = gun.GetComponent<WeaponSway>();
+        Assert.NotNull(sway);
+        var anim = gun.GetComponent<Animator>()!;
+        var trail = sway.sniperTracer!;
+        var spentCase = gun.GetComponent<Content.Combat.CaseEjector>()!.spentCase!;
+        run.StepUntil(() => Player.InCover, 1200, "the player to reach the sniper's cover");
+        Assert.Same(Player.weaponManager, sway.weaponHandler);
+        Assert.Equal(WeaponSway.ShotState, anim.GetCurrentStateInfo(0).Name);
+        Assert.True(anim.GetCurrentStateInfo(0).NormalizedTime >= 0.7f, "the rifle came up working its bolt");
+        Assert.False(trail.IsPlaying);
+
+        // Looking right and hard up: the rifle drifts right by the look, and up only as far as it may.
+        var rest = gun.Transform.LocalPosition;
+        var input = ScriptedInput.Install();
+        input.SetAxis(ControlNames.MouseX, 2f);
+        input.SetAxis(ControlNames.MouseY, 10f);
+        run.StepFrames(60);
+        Assert.Equal(rest.X + 2f * Content.Combat.RifleSway.SwayPerLook, gun.Transform.LocalPosition.X, 3);
+        Assert.Equal(rest.Y + Content.Combat.RifleSway.MostVerticalSway, gun.Transform.LocalPosition.Y, 3);
+        input.SetAxis(ControlNames.MouseX, 0f);
+        input.SetAxis(ControlNames.MouseY, 0f);
+        run.StepFrames(60);
+        Assert.True(Vector3.Distance(rest, gun.Transform.LocalPosition) < 1e-4f, "the rifle did not settle back: " + gun.Transform.LocalPosition);
+
+        var shots = 0;
+        WeaponManager.OnWeaponFire += Count;
+        try
+        {
+            input.HoldButton(ControlNames.Fire1);
+            run.StepUntil(() => shots == 1, 600, "the player to lean out and fire");
+        }
+        finally
+        {
+            WeaponManager.OnWeaponFire -= Count;
+        }
+
+        Assert.True(trail.IsPlaying, "the shot left no vapour trail");
+        run.Step();
+        Assert.Equal(WeaponSway.ShotState, anim.GetNextStateInfo(0).Name);
+        Assert.True(anim.GetNextStateInfo(0).NormalizedTime < 0.1f, "the shot animation did not start again");
+        run.StepUntil(() => spentCase.IsPlaying, 60, "the bolt to throw out the spent case");
+
+        void Count() => shots++;
     }
 
     [Fact]

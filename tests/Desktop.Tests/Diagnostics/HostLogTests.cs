@@ -9,7 +9,7 @@ public sealed class HostLogTests
     public void ADiskThatFillsUpStopsTheLogFileButNeverTheGame()
     {
         // The kernel's always-full device: every write to it fails as a write to a full disk does.
-        var log = HostLog.Start("/dev/full");
+        var log = HostLog.Start("/dev/full", verbose: false);
         Assert.Equal("/dev/full", log.FilePath);
 
         Log.Debug("the first line after the disk filled up");

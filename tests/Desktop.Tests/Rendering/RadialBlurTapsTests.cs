@@ -15,6 +15,6 @@ public sealed class RadialBlurTapsTests
     [InlineData(0.1f, 0f, 1, 2)]      // and a streak needs two ends
     public void TheBlurTakesOnlyTheTapsThatChangeThePicture(float amount, float gray, int samples, int taps)
     {
-        Assert.Equal(taps, PostPass.RadialTaps(amount, gray, samples, 896, 504));
+        Assert.Equal(taps, PostPlan.RadialTaps(amount, gray, samples, 896, 504));
     }
 }
