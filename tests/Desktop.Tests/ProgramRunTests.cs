@@ -96,7 +96,7 @@ public sealed class ProgramRunTests
 
         // Every write to a file fails as on a full disk (strace's fault injection; the console is written another way).
         var run = ProgramProcess.RunUnder(["strace", "-f", "-qq", "-o", "/dev/null", "-e", "trace=pwrite64", "-e", "inject=pwrite64:error=ENOSPC"], Timeout,
-            "--headless", "--frames", "30", "--data-dir", folder.Path);
+            "--headless", "--frames", "30", "--verbose", "--data-dir", folder.Path);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("Stopped writing the log file: No space left on device", run.Errors);
