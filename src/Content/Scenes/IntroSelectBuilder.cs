@@ -55,7 +55,7 @@ public static class IntroSelectBuilder
         camera.AddComponent(new Camera { FieldOfView = 40f, FarClipPlane = 400f });
         camera.AddComponent<AudioListener>();
         var eye = spawn.Position + ahead * 6.5f + new Vector3(0f, 1.7f, 0f);
-        camera.Transform.SetPositionAndRotation(eye, Rotation3.LookRotation(spawn.Position + new Vector3(0f, 1.1f, 0f) - eye, Vector3.UnitY));
+        camera.Transform.SetPositionAndRotation(eye, Rotation3.LookRotation(spawn.Position + new Vector3(0f, 0.6f, 0f) - eye, Vector3.UnitY));
 
         var root = new GameObject("Soldier Choice");
         var characters = new GameObject?[Soldiers];
@@ -86,7 +86,7 @@ public static class IntroSelectBuilder
     private static void Ring(Transform place)
     {
         var builder = new ModelBuilder();
-        builder.Cylinder(new Vector3(0f, 0.02f, 0f), 0.55f, 0.03f, UiKit.Accent, 0f, 90f, 0f, round: true);
+        builder.Column(new Vector3(0f, 0.02f, 0f), 0.5f, 0.08f, UiKit.Accent, round: true);
         var ring = new GameObject("Chosen", place);
         ring.AddComponent<MeshRenderer>().With(builder.Build("Chosen ring") ?? throw new InvalidOperationException("The chosen ring has no shape"), new Material("Chosen ring", Color.White) { Glossiness = 0.2f });
         ring.SetActive(false);
@@ -105,17 +105,17 @@ public static class IntroSelectBuilder
             var name = PlayerCharacters.Names[i];
             var x = 960f + (i - 1) * 460f - 180f;
             var owned = DataHandler.Instance?.data is { } data && IntroSelect.Owned(data, i);
-            var button = UiKit.Button(UiKit.At(canvas, "Choose " + name, x, 800f, 360f, 90f), null, () => select.SelectCharacter(index), owned ? UiKit.Accent : UiKit.PanelColor, name);
+            var button = UiKit.Button(UiKit.At(canvas, "Choose " + name, x, 860f, 360f, 90f), null, () => select.SelectCharacter(index), owned ? UiKit.Accent : UiKit.PanelColor, name);
             if (!owned)
             {
                 button.Interactable = false;
                 var price = roster.ElementAtOrDefault(i)?.price ?? 0;
-                var note = UiKit.Label(UiKit.At(canvas, name + " In Shop", x, 900f, 360f, 50f), "IntroSelect/InShop", 28f, TextAlignment.MiddleCenter, format: "{0}: " + price.ToString("N0", CultureInfo.InvariantCulture));
+                var note = UiKit.Label(UiKit.At(canvas, name + " In Shop", x, 960f, 360f, 50f), "IntroSelect/InShop", 28f, TextAlignment.MiddleCenter, format: "{0}: " + price.ToString("N0", CultureInfo.InvariantCulture));
                 note.Color = UiKit.MutedText;
                 UiKit.Icon(UiKit.At(button.GetComponent<RectTransform>()!, "Lock", 16f, 17f, 56f, 56f), SpriteNames.Lock, UiKit.TextColor);
             }
         }
 
-        UiKit.Button(UiKit.At(canvas, "Continue", 1920f - 420f, 1080f - 150f, 360f, 96f), "IntroSelect/Continue", select.LoadScene, UiKit.Accent);
+        UiKit.Button(UiKit.At(canvas, "Continue", 1920f - 420f, 50f, 360f, 90f), "IntroSelect/Continue", select.LoadScene, UiKit.Accent);
     }
 }
