@@ -27,10 +27,13 @@ public static class MissionIntroBuilder
     public const float CaptionInSeconds = 0.3f;
     public const float CaptionOutSeconds = 0.3f;
 
-    /// <summary>The intro of the mission <paramref name="mission"/> (level <paramref name="index"/>, 0-based; -1 for the trial), or null when the level has none.</summary>
+    /// <summary>
+    /// The intro of the mission <paramref name="mission"/> (level <paramref name="index"/>, 0-based), or null when
+    /// the level has none; a weapon trial (index -1) goes straight to the gun.
+    /// </summary>
     public static TimelineReset? Build(GameObject mission, int index, LevelEntry level)
     {
-        if (level.Mission.Intro is not { } intro)
+        if (index < 0 || level.Mission.Intro is not { } intro)
         {
             return null;
         }
@@ -65,7 +68,7 @@ public static class MissionIntroBuilder
         var canvas = go.AddComponent<RectTransform>();
         go.AddComponent<Canvas>().SortingOrder = SortingOrder;
         var box = UiKit.At(canvas, "Caption", 410f, 760f, 1100f, 150f);
-        var number = UiKit.Label(UiKit.At(box, "Mission Number", 0f, 0f, 1100f, 60f), null, 40f, TextAlignment.MiddleCenter, index < 0 ? "Weapon Trial" : "Mission " + (index + 1));
+        var number = UiKit.Label(UiKit.At(box, "Mission Number", 0f, 0f, 1100f, 60f), null, 40f, TextAlignment.MiddleCenter, "Mission " + (index + 1));
         number.Color = UiKit.Accent;
         number.OutlineColor = Color.Black;
         UiKit.Label(UiKit.At(box, "Mission Title", 0f, 60f, 1100f, 80f), null, 58f, TextAlignment.MiddleCenter, title).OutlineColor = Color.Black;

@@ -15,7 +15,6 @@ using Hardpoint.Platform.Rendering;
 using Hardpoint.Platform.Scenes;
 using Hardpoint.Platform.UI;
 using Hardpoint.Platform.UI.Sprites;
-using Hardpoint.Platform.UI.Widgets;
 
 namespace Hardpoint.Content.Scenes;
 

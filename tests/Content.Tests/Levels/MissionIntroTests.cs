@@ -27,6 +27,7 @@ public sealed class MissionIntroTests
         var mission = MissionManager.Instance!.currentMission!;
         var intro = Assert.IsType<TimelineReset>(mission.introTimeline);
         Assert.Equal(MissionIntroBuilder.ObjectName, intro.Name);
+        Assert.Null(MissionManager.Instance.tryMission!.GetComponentInChildren<TimelineReset>(true));
         var ends = 0;
         intro.OnTimelineComplete.AddListener(() => ends++);
         run.StepSeconds(0.5);
