@@ -48,7 +48,8 @@ internal static class HudControls
         UiKit.IconButton(pauseRect, SpriteNames.Pause, HudStyle.Ability, pause.Toggle);
         HudStyle.KeyHint(pauseRect, "Esc", new Vector2(0f, 0.5f), new Vector2(96f, 0f));
 
-        var skip = RectTransform.Create("Skip Button", root).Place(new Vector2(1f, 1f), new Vector2(-32f, -170f), new Vector2(220f, 76f));
+        // Along the bottom, left of the ammunition, clear of the ability buttons.
+        var skip = RectTransform.Create("Skip Button", root).Place(new Vector2(1f, 1f), new Vector2(-400f, -40f), new Vector2(220f, 76f));
         hud.skipTimelineBtn = UiKit.Button(skip, "Hud/Skip", null);
         skip.GameObject.SetActive(false);
     }

@@ -117,6 +117,7 @@ public static class ChapterSceneBuilder
             missionEndTime = entry.EndDelaySeconds,
             SpawnPoint = spawn.Transform,
         });
+        MissionIntroBuilder.Build(go, index, level);
         go.SetActive(false);
         SceneSwitches.AddEnvironment(go, entry.Environment, go.Name);
 

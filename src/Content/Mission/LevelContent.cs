@@ -9,7 +9,7 @@ using Hardpoint.Platform.Scenes;
 
 namespace Hardpoint.Content.Mission;
 
-/// <summary>Registers the level catalogue, the run-time resources, the interim main menu and every chapter's gameplay scene.</summary>
+/// <summary>Registers the level catalogue, the run-time resources, the main menu, every chapter's gameplay scene and prologue, and the first run's soldier choice.</summary>
 public static class LevelContent
 {
     public static void Install()
@@ -20,5 +20,6 @@ public static class LevelContent
         SceneManager.Register(CustomSceneManager.MainMenuScene, MainMenuBuilder.Build);
         ChapterSceneBuilder.RegisterAll();
         PrologueBuilder.RegisterAll();
+        IntroSelectBuilder.Register();
     }
 }

@@ -84,6 +84,16 @@ public sealed class PreviewDirector : Component
             }
         }
 
+        // The mission's intro would take the view for its own glide: the author's flight shows the level instead.
+        foreach (var intro in FindObjectsByType<TimelineReset>())
+        {
+            if (intro.GameObject.Scene == GameObject.Scene)
+            {
+                intro.StopTimeline();
+                intro.timelineEnd = true;
+            }
+        }
+
         var camera = new GameObject("Preview Camera", Transform);
         view = camera.AddComponent(new VirtualCamera { Priority = 1000, FieldOfView = 55f });
         foreach (var brain in FindObjectsByType<CameraBrain>())

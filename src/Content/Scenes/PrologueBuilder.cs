@@ -29,6 +29,9 @@ public static class PrologueBuilder
     public const int Shots = 3;
     public const float StorySeconds = Shots * ShotSeconds;
 
+    // How far in front of the nearest waiting enemy the enemy's shot ends.
+    public const float EnemyShotDistance = 6f;
+
     // The title card's closing move before the level loads.
     public const float ClosingSeconds = 1.5f;
 
@@ -80,7 +83,12 @@ public static class PrologueBuilder
         // Alongside the squad as it walks past, looking at where it is halfway through the shot.
         var squadMiddle = Vector3.Lerp(squadFrom, squadTo, 0.5f) + new Vector3(0f, 1f, 0f);
         Shot(move, 1, squadFrom + side * 8f + ahead * 3f + new Vector3(0f, 1.8f, 0f), squadTo + side * 7f + new Vector3(0f, 1.6f, 0f), squadMiddle);
-        Shot(move, 2, enemyPlace - ahead * 9f + side * 4f + new Vector3(0f, 2f, 0f), enemyPlace - ahead * 6f + side * 2f + new Vector3(0f, 1.6f, 0f), enemyPlace + new Vector3(0f, 1f, 0f));
+        // The enemy's shot looks at the soldiers waiting there from in front of the nearest of them, so none of
+        // them stands in the lens, wherever the level puts its first one.
+        var waiting = final.Enemies.Where(e => e.Kind is "rifleman" or "heavy" or "officer" or "sniper").Take(3).ToList();
+        var group = waiting.Count > 0 ? waiting.Aggregate(Vector3.Zero, (sum, e) => sum + e.Pose.Position) / waiting.Count : enemyPlace;
+        var front = group + ahead * (waiting.Count > 0 ? waiting.Min(e => Vector3.Dot(e.Pose.Position - group, ahead)) : 0f);
+        Shot(move, 2, front - ahead * (EnemyShotDistance + 3f) + side * 4f + new Vector3(0f, 2f, 0f), front - ahead * EnemyShotDistance + side * 2f + new Vector3(0f, 1.6f, 0f), group + new Vector3(0f, 1f, 0f));
 
         for (var i = 0; i < Squad.Length; i++)
         {
@@ -89,7 +97,7 @@ public static class PrologueBuilder
             sequence.Add(new TransformTrack { Name = Squad[i], Target = soldier }).Key(ShotSeconds, squadFrom + offset, Rotation3.LookRotation(ahead, Vector3.UnitY)).Key(2f * ShotSeconds, squadTo + offset, Rotation3.LookRotation(ahead, Vector3.UnitY));
         }
 
-        foreach (var (enemy, i) in final.Enemies.Where(e => e.Kind is "rifleman" or "heavy" or "officer" or "sniper").Take(3).Select((e, i) => (e, i)))
+        foreach (var (enemy, i) in waiting.Select((e, i) => (e, i)))
         {
             var clothing = EnemyLooks.Clothing(EnemyLooks.For(enemy.Kind), file.Palette);
             SoldierModel.CreateAnimated("Enemy " + (i + 1), clothing, enemy.Pose.Position, Rotation3.LookRotation(-ahead, Vector3.UnitY)).ApplyRootMotion = false;

@@ -189,6 +189,15 @@ public sealed partial class PlayerCanvas : IUpdate, ILevelHud, ICombatHud
         button.GameObject.SetActive(true);
     }
 
+    public void UnbindSkipTimeline()
+    {
+        if (skipTimelineBtn is not null && skipTimelineBtn.IsAlive)
+        {
+            skipTimelineBtn.OnClick.RemoveAllListeners();
+            skipTimelineBtn.GameObject.SetActive(false);
+        }
+    }
+
     private void UpdatePlayerData()
     {
         if (GameManager.Instance is { gameover: true })

@@ -14,6 +14,9 @@ namespace Hardpoint.Game.Mission;
 public sealed partial class CustomSceneManager : Component
 {
     public const string MainMenuScene = "MainMenu";
+
+    /// <summary>The first run's choice of soldier, between the intro and the menu (straight to the menu in a game without it).</summary>
+    public const string IntroSelectScene = "IntroSelect";
     public const string FirstGameplayScene = "MiddleEast";
     public const string PrimaryObjectiveLine = "- Complete Primary Objective";
 
@@ -131,13 +134,13 @@ public sealed partial class CustomSceneManager : Component
         StartCoroutine(LoadNowRoutine(s, unload));
     }
 
-    /// <summary>Ends the first-run intro, by its timer or its skip button; the menu is loaded once.</summary>
+    /// <summary>Ends the first-run intro, by its timer or its skip button; the soldier choice (or the menu) is loaded once.</summary>
     public void EndStory()
     {
         ShowIntro(false);
         if (!skiped)
         {
-            LoadSceneAsync(MainMenuScene, false);
+            LoadSceneAsync(SceneManager.IsRegistered(IntroSelectScene) ? IntroSelectScene : MainMenuScene, false);
             skiped = true;
         }
     }

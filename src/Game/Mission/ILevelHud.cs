@@ -26,4 +26,7 @@ public interface ILevelHud
 
     /// <summary>Binds the HUD's skip button to the mission intro's jump forward.</summary>
     void BindSkipTimeline(Action skip);
+
+    /// <summary>Takes the skip button away when the mission intro has ended.</summary>
+    void UnbindSkipTimeline();
 }

@@ -23,14 +23,15 @@ public sealed class Mission : Component
     /// <summary>Raised first when the mission starts: its actors, triggers and intro listen.</summary>
     public event Action? OnMissionStart;
 
-    /// <summary>Starts the mission: its listeners, its intro's skip button, then its objectives.</summary>
+    /// <summary>Starts the mission: its listeners, its intro's skip button (shown until the intro ends), then its objectives.</summary>
     public void Init()
     {
         OnMissionStart?.Invoke();
         introTimeline = GetComponentInChildren<IIntroSequence>();
-        if (introTimeline is not null)
+        if (introTimeline is not null && FindAnyObjectByType<ILevelHud>() is { } hud)
         {
-            FindAnyObjectByType<ILevelHud>()?.BindSkipTimeline(introTimeline.FrameShift);
+            hud.BindSkipTimeline(introTimeline.FrameShift);
+            introTimeline.Completed.AddListener(hud.UnbindSkipTimeline);
         }
 
         InitObjectives();

@@ -18,6 +18,8 @@ public sealed class TimelineReset : Component, IIntroSequence
     public UiEvent OnTimelineComplete = new();
     public bool timelineEnd;
 
+    UiEvent IIntroSequence.Completed => OnTimelineComplete;
+
     protected override void Awake() => track ??= GetComponent<SequencePlayer>();
 
     // An end frame the sequence never reaches would leave the cut-scene running for ever: it ends at the last frame.

@@ -55,6 +55,36 @@ public sealed class PrologueTests : IDisposable
         Assert.Empty(run.Errors);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void TheEnemysShotKeepsEveryWaitingSoldierWellInFrontOfTheCamera(int chapter)
+    {
+        Enter(chapter);
+        var camera = Platform.Rendering.Camera.Main!.Transform;
+        var enemies = Enumerable.Range(1, 3).Select(i => GameObject.Find("Enemy " + i)).OfType<GameObject>().ToList();
+        Assert.NotEmpty(enemies);
+        run.StepSeconds(2 * PrologueBuilder.ShotSeconds + 0.1);
+
+        var nearest = float.MaxValue;
+        run.StepUntil(
+            () =>
+            {
+                nearest = Math.Min(nearest, enemies.Min(e => System.Numerics.Vector3.Distance(e.Transform.Position, camera.Position)));
+                return EngineObject.FindAnyObjectByType<Prologue>()!.proLogue01!.ActiveSelf;
+            },
+            (int)(PrologueBuilder.ShotSeconds * 60f) + 30,
+            "the end of the enemy's shot");
+        Assert.True(nearest >= PrologueBuilder.EnemyShotDistance - 0.5f, "an enemy stands " + nearest + " m from the camera");
+        Assert.Empty(run.Errors);
+    }
+
     [Fact]
     public void PressingOnTwiceLoadsTheLevelOnce()
     {

@@ -56,7 +56,7 @@ public sealed class StartupFlowTests : IDisposable
     [InlineData("button")]
     [InlineData("Escape")]
     [InlineData("Space")]
-    public void TheFirstRunIntroEndsByItsTimerOrASkipAndLoadsTheMenuOnce(string how)
+    public void TheFirstRunIntroEndsByItsTimerOrASkipAndLeadsThroughTheSoldierChoiceToTheMenuOnce(string how)
     {
         var input = ScriptedInput.Install();
         var intro = Loader.introVideo!;
@@ -88,6 +88,10 @@ public sealed class StartupFlowTests : IDisposable
 
         run.StepFrames(2);
         Assert.False(intro.ActiveSelf);
+        run.StepUntil(() => SceneManager.GetActiveScene().Name == CustomSceneManager.IntroSelectScene, 400, "the soldier choice");
+        run.StepSeconds(1);
+        Assert.Equal(0, menuLoads);
+        Find<Button>("Continue").Press();
         run.StepUntil(() => SceneManager.GetActiveScene().Name == CustomSceneManager.MainMenuScene, 400, "the menu");
         run.StepSeconds(40);
 

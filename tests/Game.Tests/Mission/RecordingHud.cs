@@ -38,4 +38,8 @@ internal sealed class RecordingHud : Component, ILevelHud
     public void BindSkipTimeline(Action skip)
     {
     }
+
+    public void UnbindSkipTimeline()
+    {
+    }
 }
