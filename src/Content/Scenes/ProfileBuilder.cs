@@ -34,7 +34,7 @@ internal static class ProfileBuilder
     // after the menu's buttons in the keys' reading order, so Tab still starts at Play.
     private static Text Chip(RectTransform home, ProfilePanel profile)
     {
-        var chip = RectTransform.Create("Profile", home).Place(new Vector2(1f, 1f), new Vector2(-40f, -124f), new Vector2(380f, 72f));
+        var chip = RectTransform.Create("Profile", home).Place(new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(380f, 72f));
         chip.Pivot = new Vector2(1f, 1f);
         var background = UiKit.Panel(chip, UiKit.PanelColor);
         var button = chip.GameObject.AddComponent<Button>();
