@@ -27,6 +27,12 @@ public static class UiKit
     /// <summary>Quiet text colour (captions, disabled labels).</summary>
     public static readonly Color MutedText = Color.FromHex("#A7B1BF");
 
+    /// <summary>The face of the menus' plain buttons, beside the accent of the main one.</summary>
+    public static readonly Color Quiet = Color.FromHex("#C9D2DE");
+
+    /// <summary>The green of what the player can afford.</summary>
+    public static readonly Color Affordable = Color.FromHex("#59D36B");
+
     /// <summary>A screen-overlay canvas laid out for 1920 × 1080.</summary>
     public static RectTransform Canvas(string name, int sortingOrder)
     {

@@ -29,9 +29,6 @@ internal static class ArmoryBuilder
     private const float FireRateBarMaximum = 0.15f;
     private const float ButtonWidth = 220f;
 
-    private static readonly Color Quiet = Color.FromHex("#C9D2DE");
-    private static readonly Color Affordable = Color.FromHex("#59D36B");
-
     public static GunsSelection Build(RectTransform screens, ShowcaseParts showcase, BasePanel goldOffer)
     {
         var armory = new GunsSelection
@@ -53,11 +50,11 @@ internal static class ArmoryBuilder
         armory.accur = StatBar(window, "Accuracy", 1, AccuracyTerm, 1f);
         armory.fireRate = StatBar(window, "Fire Rate", 2, FireRateTerm, FireRateBarMaximum);
         armory.gunSelectBtn = ActionButton(window);
-        var trial = UiKit.Button(UiKit.At(window, "Try", 560f, 740f, 400f, 110f), TryTerm, null, Quiet);
+        var trial = UiKit.Button(UiKit.At(window, "Try", 560f, 740f, 400f, 110f), TryTerm, null, UiKit.Quiet);
         trial.OnClick.AddListener(armory.OpenTryPanel);
         trial.OnClick.AddListener(armory.TryWeapon);
         armory.tryweaponImage = UiKit.Icon(UiKit.At(trial.Rect, "Picture", 12f, 20f, 120f, 70f), SpriteNames.Play, Color.FromHex("#1A1A1A"));
-        UiKit.Button(UiKit.At(window, "Back", 40f, 890f, 340f, 66f), "Menu/Back", armory.ClosePanel, Quiet);
+        UiKit.Button(UiKit.At(window, "Back", 40f, 890f, 340f, 66f), "Menu/Back", armory.ClosePanel, UiKit.Quiet);
 
         armory.OnPanelShow.AddListener(() => showcase.ShowGunAlone(true));
         armory.OnPanelHide.AddListener(() => showcase.ShowGunAlone(false));
@@ -106,7 +103,7 @@ internal static class ArmoryBuilder
             caption.MinFontSize = 12f;
             var marker = RectTransform.Create("UpArrow", rect).Place(new Vector2(1f, 0f), new Vector2(-6f, 6f), new Vector2(40f, 40f));
             marker.Pivot = new Vector2(1f, 0f);
-            UiKit.Icon(marker, SpriteNames.ArrowUp, Affordable);
+            UiKit.Icon(marker, SpriteNames.ArrowUp, UiKit.Affordable);
             marker.GameObject.SetActive(false);
             armory.gunBtns[k] = button;
         }
@@ -116,8 +113,8 @@ internal static class ArmoryBuilder
         UiKit.Panel(frame, UiKit.Accent, SpriteNames.PanelFrame).RaycastTarget = false;
         armory.selectdGun = frame.GameObject;
 
-        UiKit.IconButton(UiKit.At(window, "Previous Gun", 40f, 245f, 60f, 80f), SpriteNames.ArrowLeft, Quiet, armory.ShowPrevious);
-        UiKit.IconButton(UiKit.At(window, "Next Gun", 900f, 245f, 60f, 80f), SpriteNames.ArrowRight, Quiet, armory.ShowNext);
+        UiKit.IconButton(UiKit.At(window, "Previous Gun", 40f, 245f, 60f, 80f), SpriteNames.ArrowLeft, UiKit.Quiet, armory.ShowPrevious);
+        UiKit.IconButton(UiKit.At(window, "Next Gun", 900f, 245f, 60f, 80f), SpriteNames.ArrowRight, UiKit.Quiet, armory.ShowNext);
     }
 
     private static Slider StatBar(RectTransform window, string name, int row, string term, float maximum)

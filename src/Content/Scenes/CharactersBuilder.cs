@@ -20,7 +20,6 @@ internal static class CharactersBuilder
 {
     private const float ButtonWidth = 290f;
 
-    private static readonly Color Quiet = Color.FromHex("#C9D2DE");
     private static readonly string[] TrackTerms =
         ["Store/Damage", "Store/ReloadSpeed", "Characters/SlowMotion", "Store/Health", "Characters/Grenade", "Store/AimSpeed"];
 
@@ -45,7 +44,7 @@ internal static class CharactersBuilder
         panel.nameTxt = UiKit.Label(UiKit.At(window, "Character Name", 40f, 460f, 920f, 70f), null, 56f);
         Stats(window);
         panel.characterSelectBtn = ActionButton(window);
-        UiKit.Button(UiKit.At(window, "Back", 40f, 890f, 340f, 66f), "Menu/Back", panel.ClosePanel, Quiet);
+        UiKit.Button(UiKit.At(window, "Back", 40f, 890f, 340f, 66f), "Menu/Back", panel.ClosePanel, UiKit.Quiet);
 
         panel.OnInsufficientBalance.AddListener(goldOffer.OpenPanel);
         panel.OnCharacterBought.AddListener(goldOffer.ClosePanel);

@@ -13,8 +13,6 @@ internal static class EnergyPanelBuilder
     // Ten minutes a refill of five: a player who runs dry waits a coffee break, not an evening.
     public const float RefillSeconds = 600f;
 
-    private static readonly Color Quiet = Color.FromHex("#C9D2DE");
-
     /// <summary>The panel, closed.</summary>
     public static EnergyPanel Build(RectTransform screens)
     {
@@ -32,7 +30,7 @@ internal static class EnergyPanelBuilder
         var free = UiKit.Button(UiKit.At(window, "Free Energy", 60f, 330f, 780f, 110f), "Energy/Free", energy.FreeEnergy, UiKit.Accent);
         free.GetComponentInChildren<Text>()!.Rect.Stretch(110f, 6f, 20f, 10f);
         UiKit.Icon(UiKit.At(free.Rect, "Video", 24f, 17f, 76f, 76f), SpriteNames.Play, Color.FromHex("#1A1A1A"));
-        UiKit.Button(UiKit.At(window, "Back", 290f, 480f, 320f, 76f), "Menu/Back", energy.ClosePanel, Quiet);
+        UiKit.Button(UiKit.At(window, "Back", 290f, 480f, 320f, 76f), "Menu/Back", energy.ClosePanel, UiKit.Quiet);
         return energy;
     }
 

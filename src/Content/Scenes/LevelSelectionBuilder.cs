@@ -29,7 +29,6 @@ internal static class LevelSelectionBuilder
     private const float LevelWidth = 230f;
     private const float LevelHeight = 400f;
 
-    private static readonly Color Quiet = Color.FromHex("#C9D2DE");
     private static readonly Color ChapterColor = Color.FromHex("#2B3646");
     private static readonly Color Ink = Color.FromHex("#1A1A1A");
 
@@ -55,7 +54,7 @@ internal static class LevelSelectionBuilder
         selection.startLevelBtn = start;
         var keys = UiKit.Label(UiKit.At(window, "Keys", 400f, 870f, 960f, 86f), "Campaign/Keys", 24f, TextAlignment.MiddleRight);
         keys.Color = UiKit.MutedText;
-        UiKit.Button(UiKit.At(window, "Back", 40f, 880f, 320f, 70f), "Menu/Back", selection.ClosePanel, Quiet);
+        UiKit.Button(UiKit.At(window, "Back", 40f, 880f, 320f, 70f), "Menu/Back", selection.ClosePanel, UiKit.Quiet);
 
         selection.unlockChapterTwo = UnlockOffer(window, selection);
         selection.OnInsufficientEnergy.AddListener(energy.OpenPanel);
@@ -142,7 +141,7 @@ internal static class LevelSelectionBuilder
     {
         var rect = RectTransform.Create("Level " + (index + 1), content);
         rect.SizeDelta = new Vector2(LevelWidth, LevelHeight);
-        var background = UiKit.Panel(rect, Quiet);
+        var background = UiKit.Panel(rect, UiKit.Quiet);
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = background;
         button.OnClick.AddListener(() => selection.SelectLevel(index));
@@ -167,7 +166,7 @@ internal static class LevelSelectionBuilder
 
         var lockRect = RectTransform.Create("Lock", rect).Stretch();
         UiKit.Panel(lockRect, Color.FromHex("#0E131AC0")).RaycastTarget = false;
-        UiKit.Icon(UiKit.At(lockRect, "Padlock", 55f, 120f, 120f, 120f), SpriteNames.Lock, Quiet);
+        UiKit.Icon(UiKit.At(lockRect, "Padlock", 55f, 120f, 120f, 120f), SpriteNames.Lock, UiKit.Quiet);
         UiKit.Label(UiKit.At(lockRect, "Number", 0f, 16f, LevelWidth, 70f), null, 60f, TextAlignment.MiddleCenter, number).Color = UiKit.MutedText;
         lockRect.GameObject.SetActive(false);
 
@@ -204,14 +203,14 @@ internal static class LevelSelectionBuilder
         cashCaption.FontSize = 48f;
         UiKit.Icon(UiKit.At(cash.Rect, "Coin", 24f, 22f, 76f, 76f), SpriteNames.Coin);
 
-        var videos = UiKit.Button(UiKit.At(box, "Watch Videos", 500f, 250f, 420f, 120f), "Campaign/WatchVideos", selection.GetChapterByVideoAd, Quiet);
+        var videos = UiKit.Button(UiKit.At(box, "Watch Videos", 500f, 250f, 420f, 120f), "Campaign/WatchVideos", selection.GetChapterByVideoAd, UiKit.Quiet);
         videos.GetComponentInChildren<Text>()!.Rect.Stretch(20f, 8f, 20f, 52f);
         var counter = UiKit.Label(UiKit.At(videos.Rect, "Count", 20f, 64f, 380f, 48f), null, 34f, TextAlignment.MiddleCenter, "0/3");
         counter.Color = Ink;
         counter.ShadowColor = Color.Clear;
         selection.VihapterBuyCounter = counter;
 
-        UiKit.Button(UiKit.At(box, "Close", 320f, 410f, 320f, 76f), "Menu/Back", () => cover.GameObject.SetActive(false), Quiet);
+        UiKit.Button(UiKit.At(box, "Close", 320f, 410f, 320f, 76f), "Menu/Back", () => cover.GameObject.SetActive(false), UiKit.Quiet);
         cover.GameObject.SetActive(false);
         return cover.GameObject;
     }

@@ -25,8 +25,6 @@ public static class MainMenuBuilder
     private const float ColumnX = 70f;
     private const float ColumnWidth = 520f;
 
-    private static readonly Color Quiet = Color.FromHex("#C9D2DE");
-
     /// <summary>Builds the scene's objects.</summary>
     public static void Build(Scene scene)
     {
@@ -92,10 +90,10 @@ public static class MainMenuBuilder
         caption.FontSize = 56f;
         UiKit.Icon(RectTransform.Create("Icon", play.Rect).Place(new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(64f, 64f)), SpriteNames.Play, Color.FromHex("#1A1A1A"));
         play.OnClick.AddListener(() => (menu.panels[0] as LevelSelection)?.OpenPanel());
-        UiKit.Button(UiKit.At(column, "Armory", ColumnX, 460f, ColumnWidth, 96f), "Menu/Armory", ArmoryScreens.Open<GunsSelection>(), Quiet);
-        UiKit.Button(UiKit.At(column, "Upgrades", ColumnX, 572f, ColumnWidth, 96f), "Menu/Upgrades", ArmoryScreens.Open<UpgradePanel>(), Quiet);
-        UiKit.Button(UiKit.At(column, "Characters", ColumnX, 684f, ColumnWidth, 96f), "Menu/Characters", ArmoryScreens.Open<CustomizationPanel>(), Quiet);
-        menu.storeButton = UiKit.Button(UiKit.At(column, "Store", ColumnX, 796f, ColumnWidth, 96f), "Menu/Shop", null, Quiet);
+        UiKit.Button(UiKit.At(column, "Armory", ColumnX, 460f, ColumnWidth, 96f), "Menu/Armory", ArmoryScreens.Open<GunsSelection>(), UiKit.Quiet);
+        UiKit.Button(UiKit.At(column, "Upgrades", ColumnX, 572f, ColumnWidth, 96f), "Menu/Upgrades", ArmoryScreens.Open<UpgradePanel>(), UiKit.Quiet);
+        UiKit.Button(UiKit.At(column, "Characters", ColumnX, 684f, ColumnWidth, 96f), "Menu/Characters", ArmoryScreens.Open<CustomizationPanel>(), UiKit.Quiet);
+        menu.storeButton = UiKit.Button(UiKit.At(column, "Store", ColumnX, 796f, ColumnWidth, 96f), "Menu/Shop", null, UiKit.Quiet);
         QuitButton(column, menu);
 
         CurrencyBarBuilder.Build(home);

@@ -16,7 +16,6 @@ namespace Hardpoint.Content.Scenes;
 /// <summary>The main menu's screens: the store, the reward pop-up, the quit dialog and the offline notice.</summary>
 internal static class MenuScreensBuilder
 {
-    private static readonly Color Quiet = Color.FromHex("#C9D2DE");
 
     /// <summary>The store: no purchases on a desktop, the free rewards instead.</summary>
     public static ShopPanel Store(RectTransform screens, MainMenu menu)
@@ -37,7 +36,7 @@ internal static class MenuScreensBuilder
         {
             var (name, icon, term, press) = offers[i];
             var card = UiKit.At(window, name, 40f + i * 295f, 170f, 275f, 330f);
-            var button = UiKit.Button(card, term, press, Quiet);
+            var button = UiKit.Button(card, term, press, UiKit.Quiet);
             button.GetComponentInChildren<Text>()!.Rect.Stretch(12f, 230f, 12f, 20f);
             UiKit.Icon(UiKit.At(card, "Icon", 57f, 40f, 160f, 160f), icon);
             if (i == 0)
@@ -46,7 +45,7 @@ internal static class MenuScreensBuilder
             }
         }
 
-        UiKit.Button(UiKit.At(window, "Back", 40f, 540f, 340f, 66f), "Menu/Back", store.ClosePanel, Quiet);
+        UiKit.Button(UiKit.At(window, "Back", 40f, 540f, 340f, 66f), "Menu/Back", store.ClosePanel, UiKit.Quiet);
         return store;
     }
 
@@ -77,7 +76,7 @@ internal static class MenuScreensBuilder
         var dialog = new BasePanel();
         var window = MenuPanels.Build(screens, "Quit Dialog", dialog, new Vector2(700f, 340f));
         UiKit.Label(UiKit.At(window, "Question", 0f, 40f, 700f, 100f), "Menu/QuitQuestion", 48f, TextAlignment.MiddleCenter);
-        UiKit.Button(UiKit.At(window, "Yes", 60f, 190f, 270f, 96f), "Menu/Yes", menu.QuitApplication, Quiet);
+        UiKit.Button(UiKit.At(window, "Yes", 60f, 190f, 270f, 96f), "Menu/Yes", menu.QuitApplication, UiKit.Quiet);
         UiKit.Button(UiKit.At(window, "No", 370f, 190f, 270f, 96f), "Menu/No", dialog.ClosePanel, UiKit.Accent);
         return dialog;
     }

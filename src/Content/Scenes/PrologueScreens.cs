@@ -17,7 +17,6 @@ namespace Hardpoint.Content.Scenes;
 /// </summary>
 internal static class PrologueScreens
 {
-    private static readonly Color Quiet = Color.FromHex("#C9D2DE");
 
     public static Prologue Build(int chapter, ChapterFile file, Sequence sequence, GameObject camera)
     {
@@ -37,7 +36,7 @@ internal static class PrologueScreens
             sequence.Add(new ActivationTrack { Name = "Caption " + (i + 1), Target = caption.GameObject }.Show(start + 0.5f, start + PrologueBuilder.ShotSeconds - 0.4f));
         }
 
-        var skip = UiKit.Button(UiKit.At(story, "Skip Story", 1920f - 300f, 30f, 240f, 76f), "Hud/Skip", prologue.EndStory, Quiet);
+        var skip = UiKit.Button(UiKit.At(story, "Skip Story", 1920f - 300f, 30f, 240f, 76f), "Hud/Skip", prologue.EndStory, UiKit.Quiet);
         skip.GameObject.SetActive(false);
         var player = story.GameObject.AddComponent(new SequencePlayer { Sounds = new ClipSoundPlayer(), PlayOnAwake = true });
         player.Sequence = sequence;

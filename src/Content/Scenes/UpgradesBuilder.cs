@@ -25,9 +25,7 @@ internal static class UpgradesBuilder
     private const float Gap = 20f;
     private const float SelectedMargin = 10f;
 
-    private static readonly Color Quiet = Color.FromHex("#C9D2DE");
     private static readonly Color CardColor = Color.FromHex("#34465C");
-    private static readonly Color Affordable = Color.FromHex("#59D36B");
 
     // The tracks' names and pictures, in the save's track order.
     private static readonly (string Name, string Picture)[] Tracks =
@@ -64,7 +62,7 @@ internal static class UpgradesBuilder
 
         panel.selectedCard = SelectedCard(window, panel);
         Details(window, panel);
-        UiKit.Button(UiKit.At(window, "Back", 40f, 890f, 340f, 66f), "Menu/Back", panel.ClosePanel, Quiet);
+        UiKit.Button(UiKit.At(window, "Back", 40f, 890f, 340f, 66f), "Menu/Back", panel.ClosePanel, UiKit.Quiet);
         return panel;
     }
 
@@ -121,12 +119,12 @@ internal static class UpgradesBuilder
         panel.upgradeNSlider = Fill(bar, "Next Step", UiKit.Accent.WithAlpha(0.35f));
         panel.upgradeSlider = Fill(bar, "Bought", UiKit.Accent);
         panel.upgradetoAd = UiKit.Label(UiKit.At(window, "Next Step Adds", x, 420f, width, 70f), null, 52f, TextAlignment.MiddleCenter);
-        panel.upgradetoAd.Color = Affordable;
+        panel.upgradetoAd.Color = UiKit.Affordable;
 
         UiKit.Icon(UiKit.At(window, "Price Icon", x + 10f, 510f, 56f, 56f), SpriteNames.Coin);
         panel.upgradePrice = UiKit.Label(UiKit.At(window, "Track Price", x + 76f, 500f, width - 80f, 76f), null, 48f);
 
-        var gold = UiKit.Button(UiKit.At(window, "Upgrade With Gold", x, 600f, width, 90f), WithGoldTerm, () => panel.selectedCard?.UpgradePlayerGold(), Quiet);
+        var gold = UiKit.Button(UiKit.At(window, "Upgrade With Gold", x, 600f, width, 90f), WithGoldTerm, () => panel.selectedCard?.UpgradePlayerGold(), UiKit.Quiet);
         gold.GetComponentInChildren<Text>()!.Rect.Stretch(70f, 6f, 12f, 10f);
         UiKit.Icon(UiKit.At(gold.Rect, "Icon", 12f, 20f, 50f, 50f), SpriteNames.GoldBar);
     }
@@ -145,7 +143,7 @@ internal static class UpgradesBuilder
     {
         var marker = RectTransform.Create("UpArrow", card).Place(new Vector2(1f, 0f), new Vector2(-8f, 8f), new Vector2(44f, 44f));
         marker.Pivot = new Vector2(1f, 0f);
-        var image = UiKit.Icon(marker, SpriteNames.ArrowUp, Affordable);
+        var image = UiKit.Icon(marker, SpriteNames.ArrowUp, UiKit.Affordable);
         image.Enabled = false;
         return image;
     }
