@@ -37,12 +37,12 @@ internal static class EnergyPanelBuilder
     }
 
     /// <summary>
-    /// In the home screen's bottom right corner: the time to the next refill and a button to the panel. It sits
-    /// below Play, so the first press of Tab still lands on Play.
+    /// In the home screen's bottom right corner, just above the profile chip: the time to the next refill and a button
+    /// to the panel. It sits below Play, so the first press of Tab still lands on Play.
     /// </summary>
     public static void HomeReadout(RectTransform home, EnergyPanel energy)
     {
-        var row = RectTransform.Create("Energy Refill", home).Place(new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(300f, 64f));
+        var row = RectTransform.Create("Energy Refill", home).Place(new Vector2(1f, 1f), new Vector2(-40f, -128f), new Vector2(300f, 64f));
         row.Pivot = new Vector2(1f, 1f);
         UiKit.Panel(row, UiKit.PanelColor).RaycastTarget = false;
         UiKit.Icon(UiKit.At(row, "Icon", 10f, 6f, 52f, 52f), SpriteNames.Energy);

@@ -36,7 +36,12 @@ public sealed class UMP : Component
 
     protected override void Update()
     {
-        if (waitingForHome && MainMenu.Instance is { isActive: true } && loadedForm is { } form)
+        if (waitingForHome && !ConsentKit.Required)
+        {
+            // Answered meanwhile, from the settings.
+            waitingForHome = false;
+        }
+        else if (waitingForHome && MainMenu.Instance is { isActive: true } && loadedForm is { } form)
         {
             waitingForHome = false;
             shownThisRun = true;
