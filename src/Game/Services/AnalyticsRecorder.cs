@@ -17,6 +17,7 @@ public sealed class AnalyticsRecorder : Component
     protected override void Awake()
     {
         ConsentKit.Reload();
+        AppAnalyticsKit.SetAnalyticsCollectionEnabled(false);
         AnalyticsKit.Start(OnlineSettings.Load());
         sink = Record;
         GameAnalytics.Sink = sink;

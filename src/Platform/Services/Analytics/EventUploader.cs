@@ -67,6 +67,10 @@ public sealed class EventUploader
         }
     }
 
+    /// <summary>The wait before the next try after one more failed batch: the first delay, then twice the last, never past the cap.</summary>
+    public static TimeSpan NextDelay(TimeSpan last, OnlineSettings settings) =>
+        last <= TimeSpan.Zero ? settings.RetryDelay : TimeSpan.FromTicks(Math.Min(last.Ticks * 2, settings.MaxRetryDelay.Ticks));
+
     internal void Keep(string line)
     {
         lock (pending)
@@ -135,7 +139,7 @@ public sealed class EventUploader
         else
         {
             Interlocked.Increment(ref failures);
-            backoff = backoff == TimeSpan.Zero ? settings.RetryDelay : TimeSpan.FromTicks(Math.Min(backoff.Ticks * 2, settings.MaxRetryDelay.Ticks));
+            backoff = NextDelay(backoff, settings);
             sinceFailure.Restart();
         }
     }
