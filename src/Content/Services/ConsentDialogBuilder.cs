@@ -30,7 +30,7 @@ internal static class ConsentDialogBuilder
         UiKit.Panel(window, UiKit.PanelColor);
         UiKit.Panel(RectTransform.Create("Rim", window).Stretch(), UiKit.Accent.WithAlpha(0.35f), SpriteNames.PanelFrame).RaycastTarget = false;
 
-        UiKit.Icon(UiKit.At(window, "Shield", 60f, 48f, 72f, 72f), SpriteNames.Circle, UiKit.Accent);
+        UiKit.Icon(UiKit.At(window, "Lock", 60f, 48f, 72f, 72f), SpriteNames.Lock, UiKit.Accent);
         UiKit.Label(UiKit.At(window, "Title", 160f, 40f, 700f, 90f), TitleTerm, 52f);
         var body = UiKit.Label(UiKit.At(window, "Body", 60f, 150f, 880f, 220f), BodyTerm, 32f, TextAlignment.UpperLeft);
         body.Color = UiKit.MutedText;

@@ -5,8 +5,8 @@ using Hardpoint.Platform.Services.Consent;
 namespace Hardpoint.Game.Services;
 
 /// <summary>
-/// Asks the player for consent: on the first run the form comes up over the home screen, and the settings can
-/// bring it back. The answer is stored and every kit honours it; closing the form is a refusal, and a run shows
+/// Asks the player for consent: on the first run the form comes up over the home screen, and the profile's
+/// Privacy button brings it back. The answer is stored and every kit honours it; closing the form is a refusal, and a run shows
 /// the form by itself at most once.
 /// </summary>
 public sealed class UMP : Component
@@ -16,9 +16,14 @@ public sealed class UMP : Component
 
     public ConsentDialog? consentForm;
 
+    private static UMP? instance;
+
     private ConsentDialog? loadedForm;
     private bool waitingForHome;
     private bool shownThisRun;
+
+    /// <summary>The consent service of the start-up scene.</summary>
+    public static UMP? Instance => instance is not null && instance.IsAlive ? instance : instance = FindAnyObjectByType<UMP>();
 
     /// <summary>True when the form is waiting for the home screen to come up.</summary>
     public bool FormPending => waitingForHome;
@@ -38,7 +43,7 @@ public sealed class UMP : Component
     {
         if (waitingForHome && !ConsentKit.Required)
         {
-            // Answered meanwhile, from the settings.
+            // Answered meanwhile, from the profile.
             waitingForHome = false;
         }
         else if (waitingForHome && MainMenu.Instance is { isActive: true } && loadedForm is { } form)
@@ -49,7 +54,7 @@ public sealed class UMP : Component
         }
     }
 
-    /// <summary>Shows the form again, as the settings do, whatever the player answered before.</summary>
+    /// <summary>Shows the form again, for the player to change the answer, whatever it was.</summary>
     public void ShowConsentForm()
     {
         if (consentForm is { IsShowing: false } form)
@@ -100,7 +105,7 @@ public sealed class UMP : Component
 
     private void Answered(ConsentChoice choice)
     {
-        // Closing the form without an answer refuses; the player can change it from the settings.
+        // Closing the form without an answer refuses; the player can change it from the profile.
         ConsentKit.Choose(choice == ConsentChoice.Unknown ? ConsentChoice.Denied : choice);
         LoadForm();
     }

@@ -42,9 +42,9 @@ public sealed class ConsentTests
     }
 
     [Fact]
-    public void AClosedFormRefusesAndIsNotShownAgainInTheRunUnlessTheSettingsAsk()
+    public void AClosedFormRefusesAndIsNotShownAgainInTheRunUnlessThePlayerAsks()
     {
-        using var game = new GameRun(nameof(AClosedFormRefusesAndIsNotShownAgainInTheRunUnlessTheSettingsAsk));
+        using var game = new GameRun(nameof(AClosedFormRefusesAndIsNotShownAgainInTheRunUnlessThePlayerAsks));
         var ump = GameMenu.Find<UMP>("UMP");
         GameMenu.Enter(game.Run, firstAsk: true);
         OnlineRun.StepUntil(game.Run, () => ump.consentForm!.IsShowing, "the consent form");
@@ -61,7 +61,7 @@ public sealed class ConsentTests
         Assert.Equal(ConsentChoice.Denied, ConsentKit.Choice);
         Assert.False(ConsentKit.Granted);
 
-        ump.ShowConsentForm();
+        GameMenu.Find<Button>("Privacy").OnClick.Invoke();
         Assert.True(ump.consentForm!.IsShowing);
         Press(ump, "Agree");
         Assert.True(ConsentKit.Granted);
