@@ -92,8 +92,11 @@ public sealed class EventLog : IDisposable
     public void Dispose()
     {
         work.CompleteAdding();
-        writer.Join(TimeSpan.FromSeconds(10));
-        work.Dispose();
+        if (writer.Join(TimeSpan.FromSeconds(10)))
+        {
+            uploader?.Dispose();
+            work.Dispose();
+        }
     }
 
     private static string Line(string channel, string name, IReadOnlyDictionary<string, object?>? parameters, long number)

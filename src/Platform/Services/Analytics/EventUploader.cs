@@ -11,7 +11,7 @@ namespace Hardpoint.Platform.Services.Analytics;
 /// success, so events survive a failed batch, a lost network and the end of the run. A failed batch is tried
 /// again after a wait that doubles up to a cap; the wait ends at once when the network comes back.
 /// </summary>
-public sealed class EventUploader
+public sealed class EventUploader : IDisposable
 {
     /// <summary>Most events in one batch.</summary>
     public const int BatchSize = 100;
@@ -66,6 +66,9 @@ public sealed class EventUploader
             }
         }
     }
+
+    /// <summary>Lets go of the connection to the collector.</summary>
+    public void Dispose() => client.Dispose();
 
     /// <summary>The wait before the next try after one more failed batch: the first delay, then twice the last, never past the cap.</summary>
     public static TimeSpan NextDelay(TimeSpan last, OnlineSettings settings) =>
