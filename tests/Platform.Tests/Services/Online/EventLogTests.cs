@@ -76,6 +76,36 @@ public sealed class EventLogTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder.Path, "analytics-*"));
     }
 
+    [Fact]
+    public void AFailedBatchWaitsOutItsBackoffButGoesAtOnceWhenTheNetworkReturns()
+    {
+        using var collector = new LoopbackServer { Respond = static (_, _, index) => (index == 0 ? 500 : 200, "") };
+        var settings = new OnlineSettings { Collector = collector.Address, RetryDelay = TimeSpan.FromHours(1), MaxRetryDelay = TimeSpan.FromHours(2) };
+        ConsentKit.Choose(ConsentChoice.Granted);
+        try
+        {
+            using var log = new EventLog(folder.Path, settings);
+            log.Record(AnalyticsKit.EngineChannel, "chapter1_start");
+            Assert.True(log.Drain(DrainTimeout));
+            Assert.True(log.Drain(DrainTimeout));
+            Assert.Single(collector.Requests);
+            Assert.Equal(1, log.Uploader!.Pending);
+
+            Reachability.InternetReachable = false;
+            Assert.True(log.Drain(DrainTimeout));
+            Reachability.InternetReachable = true;
+            Assert.True(log.Drain(DrainTimeout));
+
+            Assert.Equal([500, 200], collector.Requests.Select(r => r.Status));
+            Assert.Equal(0, log.Uploader.Pending);
+            Assert.Equal(1, log.Uploader.Accepted);
+        }
+        finally
+        {
+            Reachability.InternetReachable = true;
+        }
+    }
+
     [Theory]
     [InlineData(0, 2)]
     [InlineData(2, 4)]
