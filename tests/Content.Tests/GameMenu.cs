@@ -1,6 +1,7 @@
 using Hardpoint.Game.Mission;
 using Hardpoint.Game.Screens;
 using Hardpoint.Platform.Core;
+using Hardpoint.Platform.Services.Consent;
 using Hardpoint.Testing;
 
 namespace Hardpoint.Content.Tests;
@@ -8,9 +9,17 @@ namespace Hardpoint.Content.Tests;
 /// <summary>Opens the real game's main menu (see <see cref="GameRun"/>) without the splash, for tests that use its screens.</summary>
 internal static class GameMenu
 {
-    /// <summary>Loads the menu and steps until its home screen is open and its panels have played in.</summary>
-    public static MainMenu Enter(TestRuntime run, int maxFrames = 400)
+    /// <summary>
+    /// Loads the menu and steps until its home screen is open and its panels have played in. The player has answered
+    /// the consent form before (refused), so it stays down, unless <paramref name="firstAsk"/> leaves it unanswered.
+    /// </summary>
+    public static MainMenu Enter(TestRuntime run, int maxFrames = 400, bool firstAsk = false)
     {
+        if (!firstAsk && ConsentKit.Required)
+        {
+            ConsentKit.Choose(ConsentChoice.Denied);
+        }
+
         CustomSceneManager.instance!.EnterDirectly(CustomSceneManager.MainMenuScene, false);
         run.StepUntil(() => MainMenu.Instance is { isActive: true } || run.Errors.Any(), maxFrames, "the home screen to open");
         Assert.True(MainMenu.Instance is { isActive: true }, "The home screen did not open: " + string.Join("; ", run.Errors.Select(e => e.Text)));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hardpoint.Content.Gallery;
 using Hardpoint.Game.Screens;
+using Hardpoint.Game.Services;
 using Hardpoint.Platform.Rendering;
 using Hardpoint.Platform.UI;
 using Hardpoint.Platform.UI.Sprites;
@@ -19,6 +20,7 @@ internal static class ProfileBuilder
         var profile = new ProfilePanel();
         var window = MenuPanels.Build(screens, "Profile", profile, new Vector2(760f, 440f));
         MenuPanels.Heading(window, "Menu/Profile");
+        UiKit.Button(UiKit.At(window, "Privacy", 500f, 36f, 220f, 56f), "Consent/Privacy", static () => UMP.Instance?.ShowConsentForm(), Color.FromHex("#C9D2DE"));
         UiKit.Label(UiKit.At(window, "Name Label", 40f, 110f, 680f, 44f), "Profile/Name", 28f).Color = UiKit.MutedText;
         var field = UiKit.InputField(UiKit.At(window, "Name Field", 40f, 160f, 680f, 80f), "Profile/EnterName");
         field.CharacterLimit = ProfilePanel.MaximumLength;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hardpoint.Content.Progress;
+using Hardpoint.Content.Services;
 using Hardpoint.Game.Progress;
 using Hardpoint.Game.Screens;
 using Hardpoint.Platform.Audio;
@@ -67,6 +68,7 @@ public static class StartupSceneBuilder
         }
 
         camera.AddComponent(new BackdropCamera { backdrop = backdrop });
+        ServicesBuilder.Build();
         new GameObject("Data Handler").AddComponent(new DataHandler { data = FirstRunData.Create() });
         new GameObject("Resolution Scale").AddComponent<ResolutionScale>();
         StartupScreens.Build(camera);
