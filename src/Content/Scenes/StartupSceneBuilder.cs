@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hardpoint.Content.Progress;
+using Hardpoint.Content.Services;
 using Hardpoint.Game.Progress;
 using Hardpoint.Game.Screens;
 using Hardpoint.Platform.Audio;
@@ -71,6 +72,7 @@ public static class StartupSceneBuilder
         new GameObject("Resolution Scale").AddComponent<ResolutionScale>();
         StartupScreens.Build(camera);
         OverlayBuilder.Build();
+        AdsBuilder.Build();
     }
 
     private static GameObject Place(string name, Mesh mesh, Material material, Vector3 position, Quaternion? rotation = null)

@@ -42,6 +42,9 @@ public abstract class FullScreenAdUnit : Admob_ad
 
     protected virtual bool ListFailureToOpenLogged => false;
 
+    /// <summary>True when a show would find an ad, from the list or the fixed unit.</summary>
+    public bool HasReadyAd => Ready() is not null;
+
     public override bool IsLoaded() => FixedAd?.CanShowAd() == true;
 
     public override void LoadAd()
