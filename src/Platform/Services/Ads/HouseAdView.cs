@@ -94,9 +94,15 @@ public sealed class HouseAdView
             creative = loaded;
             ResponseInfo = info;
             impressionCounted = false;
+            visible = true;
             Draw();
-            Show();
             OnBannerAdLoaded?.Invoke();
+
+            // An ad its owner hid as it arrived was never seen.
+            if (IsVisible)
+            {
+                CountImpression();
+            }
         });
     }
 
@@ -110,12 +116,7 @@ public sealed class HouseAdView
         }
 
         root.GameObject.SetActive(true);
-        if (!impressionCounted)
-        {
-            impressionCounted = true;
-            OnAdImpressionRecorded?.Invoke();
-            OnAdPaid?.Invoke(HouseAdNetwork.ImpressionValue());
-        }
+        CountImpression();
     }
 
     /// <summary>Takes the view off the screen; it keeps its ad.</summary>
@@ -144,6 +145,16 @@ public sealed class HouseAdView
         OnAdFullScreenContentOpened?.Invoke();
         OnAdFullScreenContentClosed?.Invoke();
     });
+
+    private void CountImpression()
+    {
+        if (!impressionCounted)
+        {
+            impressionCounted = true;
+            OnAdImpressionRecorded?.Invoke();
+            OnAdPaid?.Invoke(HouseAdNetwork.ImpressionValue());
+        }
+    }
 
     private void Draw()
     {
