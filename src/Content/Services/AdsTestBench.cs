@@ -15,6 +15,8 @@ public sealed class AdsTestBench : Component
     /// <summary>The formats in the order the tour shows them.</summary>
     public static readonly string[] Formats = ["Banner", "Rectangle", "Interstitial", "Rewarded", "Rewarded interstitial", "App-open"];
 
+    private const string BenchRewardedInterstitialId = "ca-app-pub-7316458230195624/1000000004";
+
     public float stepSeconds = 6f;
     public bool tour = true;
     public Text? status;
@@ -26,6 +28,16 @@ public sealed class AdsTestBench : Component
 
     /// <summary>The format the tour shows now, or -1 before the first.</summary>
     public int Step => step;
+
+    protected override void Start()
+    {
+        // The game has no rewarded-interstitial unit; the bench gives it one of the house network's so it can be seen.
+        if (MedaitionSetting.rewardedInterstitialId.Length == 0 && FindAnyObjectByType<Admob_Rewarded_Interstitial>() is { } unit)
+        {
+            MedaitionSetting.rewardedInterstitialId = BenchRewardedInterstitialId;
+            unit.LoadAd();
+        }
+    }
 
     protected override void Update()
     {

@@ -53,6 +53,13 @@ public abstract class FullScreenAdUnit : Admob_ad
         FixedRetry.Cancel();
         FixedAd?.Destroy();
         FixedAd = null;
+        if (_adUnitId.Length == 0)
+        {
+            // A format the game has no unit for is left unasked rather than failed on every start.
+            Log.Debug(GetType().Name + " has no unit id, so it loads nothing");
+            return;
+        }
+
         Log.Debug(Texts.LoadStart);
         var request = ++fixedRequest;
         var unitId = _adUnitId;
@@ -113,11 +120,7 @@ public abstract class FullScreenAdUnit : Admob_ad
         if (ad is null)
         {
             Log.Error(Texts.LoadFailed + error);
-            if (unitId.Length > 0)
-            {
-                retry.Failed(Time.UnscaledTime);
-            }
-
+            retry.Failed(Time.UnscaledTime);
             return;
         }
 

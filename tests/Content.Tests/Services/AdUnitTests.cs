@@ -188,8 +188,7 @@ public sealed class AdUnitTests : IDisposable
         unit.LoadCPMAd();
         Assert.Equal(0, unit.currentCpmUnit);
         run.StepUntil(() => unit._interstitialAdCPM?.UnitId == unit._adUnitList[0], 600, "the list ad of the first unit");
-        // The rewarded interstitial has no unit of its own, so its load fails; nothing else may go wrong.
-        Assert.DoesNotContain(run.Errors, e => !e.Text.StartsWith("rewarded interstitial ad failed to load", StringComparison.Ordinal));
+        Assert.Empty(run.Errors);
     }
 
     [Fact]
