@@ -9,6 +9,7 @@ using Hardpoint.Content.Mission;
 using Hardpoint.Content.Pictures;
 using Hardpoint.Content.Player;
 using Hardpoint.Content.Sandbox;
+using Hardpoint.Content.Services;
 using Hardpoint.Content.Scenes;
 using Hardpoint.Platform.Scenes;
 
@@ -28,6 +29,7 @@ public static class GameContent
         EffectsContent.Install();
         SceneManager.Register(StartupScene, StartupSceneBuilder.Build);
         SceneManager.Register(UiGallery.SceneName, UiGallery.Build);
+        SceneManager.Register(AdsTestScene.SceneName, AdsTestScene.Build);
         SceneManager.Register(WeaponTrialRange.SceneName, WeaponTrialRange.Build);
         LevelContent.Install();
         CombatContent.Install();

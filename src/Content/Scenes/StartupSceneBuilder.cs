@@ -73,6 +73,7 @@ public static class StartupSceneBuilder
         new GameObject("Resolution Scale").AddComponent<ResolutionScale>();
         StartupScreens.Build(camera);
         OverlayBuilder.Build();
+        AdsBuilder.Build();
     }
 
     private static GameObject Place(string name, Mesh mesh, Material material, Vector3 position, Quaternion? rotation = null)

@@ -23,6 +23,6 @@ public sealed class ActivatorEnv : Component
         }
     }
 
-    /// <summary>Sends an analytics event named for this build of the game.</summary>
-    public void LogEventAnalytics(string log) => GameAnalytics.Send(log + "_" + Application.Version);
+    /// <summary>Sends an analytics event named for this build of the game, through the persistent overlay like every other screen.</summary>
+    public void LogEventAnalytics(string log) => PrisitanceCanvas.LogEventAnalytics(log);
 }

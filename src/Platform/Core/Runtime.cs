@@ -49,6 +49,7 @@ public sealed class Runtime : IDisposable
         Random = new RandomSource(seed ?? Environment.TickCount);
         MainThread.Bind();
         Application.ResetForNewRun();
+        Services.Ads.HouseAdNetwork.Reset();
         Rendering.RenderSettings.Reset();
         Rendering.ShaderGlobals.Reset();
     }

@@ -1,0 +1,107 @@
+using System.Globalization;
+using Hardpoint.Platform.Core;
+using Hardpoint.Platform.Services.Ads;
+
+namespace Hardpoint.Game.Services;
+
+/// <summary>The banner strip of the menus, loaded from the unit list and kept hidden until a screen asks for it.</summary>
+public sealed class Admob_Banner : Admob_ad
+{
+    public AdPosition adPosition = AdPosition.Bottom;
+
+    [DontCopy]
+    private AdLoadRetry? retry;
+
+    /// <summary>The view of the fixed unit; the banner loads from its list only, so it stays empty.</summary>
+    public HouseAdView? _bannerView { get; private set; }
+
+    public HouseAdView? _bannerViewCpm { get; private set; }
+
+    private AdLoadRetry Retry => retry ??= AddRetry(LoadCPMAd);
+
+    public override void LoadCPMAd()
+    {
+        Log.Debug("Banner");
+        if (CurrentListUnit is not { } unitId)
+        {
+            return;
+        }
+
+        _adUnitId = unitId;
+        Retry.Cancel();
+        if (_bannerViewCpm is { } old && old.UnitId != unitId)
+        {
+            // A failed unit gives way to the next one on the list: its own view asks that unit.
+            old.Destroy();
+            _bannerViewCpm = null;
+        }
+
+        if (_bannerViewCpm is null)
+        {
+            _bannerViewCpm = new HouseAdView(unitId, HouseAdView.BannerSize, adPosition);
+            Attach(_bannerViewCpm);
+        }
+
+        Log.Debug("Loading banner ad.");
+        _bannerViewCpm.LoadAd(NewRequest());
+    }
+
+    public override void ShowAd()
+    {
+        if (_bannerViewCpm is { } list)
+        {
+            list.Show();
+        }
+        else
+        {
+            _bannerView?.Show();
+        }
+    }
+
+    public override void HideAd()
+    {
+        _bannerViewCpm?.Hide();
+        _bannerView?.Hide();
+    }
+
+    public override void DestroyAd()
+    {
+        if (_bannerView is { } view)
+        {
+            Log.Debug("Destroying banner view.");
+            view.Destroy();
+            _bannerView = null;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        _bannerViewCpm?.Destroy();
+        _bannerView?.Destroy();
+    }
+
+    private void Attach(HouseAdView view)
+    {
+        view.OnBannerAdLoaded += () =>
+        {
+            Log.Debug("Banner view loaded an ad with response : " + view.ResponseInfo);
+            Retry.Succeeded();
+            HideAd();
+        };
+        view.OnBannerAdLoadFailed += error =>
+        {
+            Log.Error("Banner view failed to load an ad with error : " + error);
+            StepListDown();
+            Retry.Failed(Time.UnscaledTime);
+        };
+        view.OnAdPaid += value =>
+        {
+            Log.Debug(string.Format(CultureInfo.InvariantCulture, "Banner view paid {0} {1}.", value.ValueMicros, value.CurrencyCode));
+            ReportPaid(view.ResponseInfo, value, AdType.Banner);
+        };
+        view.OnAdImpressionRecorded += () => Log.Debug("Banner view recorded an impression.");
+        view.OnAdClicked += () => Log.Debug("Banner view was clicked.");
+        view.OnAdFullScreenContentOpened += () => Log.Debug("Banner view full screen content opened.");
+        view.OnAdFullScreenContentClosed += () => Log.Debug("Banner view full screen content closed.");
+    }
+}

@@ -1,0 +1,144 @@
+using Hardpoint.Platform.Core;
+using Hardpoint.Platform.Services;
+using Hardpoint.Platform.Services.Ads;
+
+namespace Hardpoint.Game.Services;
+
+/// <summary>
+/// The base of the ad units on the advertising object: a unit list tried from its last entry down, the identifier of the last
+/// request, and the retries of failed loads.
+/// </summary>
+public abstract class Admob_ad : Component
+{
+    public string[] _adUnitList = [];
+    public string listPath = "";
+    public string _adUnitId = "";
+    public int currentCpmUnit;
+
+    [DontCopy]
+    private List<AdLoadRetry>? retries;
+
+    /// <summary>The list's entry the next list load asks for, kept inside the list; null when the list is empty.</summary>
+    protected string? CurrentListUnit
+    {
+        get
+        {
+            if (_adUnitList.Length == 0)
+            {
+                return null;
+            }
+
+            currentCpmUnit = Math.Clamp(currentCpmUnit, 0, _adUnitList.Length - 1);
+            return _adUnitList[currentCpmUnit];
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (_adUnitList.Length > 0)
+        {
+            currentCpmUnit = _adUnitList.Length - 1;
+        }
+    }
+
+    protected override void Start()
+    {
+    }
+
+    protected override void Update()
+    {
+        if (retries is null)
+        {
+            return;
+        }
+
+        var now = Time.UnscaledTime;
+        for (var i = 0; i < retries.Count; i++)
+        {
+            retries[i].Tick(now);
+        }
+    }
+
+    public virtual bool IsLoaded() => false;
+
+    public virtual void LoadAd()
+    {
+    }
+
+    public virtual void LoadCPMAd()
+    {
+    }
+
+    public virtual void ShowAd()
+    {
+    }
+
+    public virtual void ShowAd(Action callback)
+    {
+    }
+
+    public virtual void HideAd()
+    {
+    }
+
+    public virtual void DestroyAd()
+    {
+    }
+
+    /// <summary>Reads the unit list from the text file at <c>listPath</c>, one identifier a line, inside the data folder only.</summary>
+    public void LoadLines()
+    {
+        Log.Debug("reading lines");
+        var folder = Path.GetFullPath(PersistentData.Directory);
+        var path = Path.GetFullPath(Path.Combine(folder, listPath));
+        if (!path.StartsWith(folder.TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        {
+            Log.Error("The unit list must be in the data folder: " + listPath);
+            return;
+        }
+
+        if (!File.Exists(path))
+        {
+            Log.Error("File not found: " + path);
+            return;
+        }
+
+        _adUnitList = File.ReadAllLines(path).Select(line => line.Trim()).Where(line => line.Length > 0).ToArray();
+        _ = CurrentListUnit;
+    }
+
+    /// <summary>A retry of this unit's, ticked with the unit.</summary>
+    protected AdLoadRetry AddRetry(Action load)
+    {
+        var retry = new AdLoadRetry(load);
+        (retries ??= new List<AdLoadRetry>()).Add(retry);
+        return retry;
+    }
+
+    /// <summary>Moves the list index one down, to the last entry below the first.</summary>
+    protected void StepListDown()
+    {
+        currentCpmUnit = currentCpmUnit - 1 < 0 ? Math.Max(0, _adUnitList.Length - 1) : currentCpmUnit - 1;
+        _ = CurrentListUnit;
+    }
+
+    /// <summary>Puts the list index back on the list's last entry.</summary>
+    protected void ToLastListUnit() => currentCpmUnit = Math.Max(0, _adUnitList.Length - 1);
+
+    /// <summary>A request that asks for personalised ads only with the player's consent; none given yet is a refusal.</summary>
+    protected static AdRequest NewRequest() =>
+        new(NonPersonalized: FindAnyObjectByType<IAdConsent>() is not { PersonalizedAdsAllowed: true });
+
+    /// <summary>Hands a paid impression to the attribution set-up, when the run has one.</summary>
+    protected static void ReportPaid(AdResponseInfo? responseInfo, AdValue value, AdType adType) =>
+        FindAnyObjectByType<IAdImpressionReport>()?.LogAdImpressionForAdmob(responseInfo, value, adType);
+
+    /// <summary>Notes on the orchestrator that a full-screen ad is taking the player away.</summary>
+    protected static void MarkBackgroundOnAd()
+    {
+        if (FindAnyObjectByType<IFullScreenAdState>() is { } state)
+        {
+            state.BackgroundOnAd = true;
+        }
+    }
+}

@@ -1,0 +1,121 @@
+using System.Globalization;
+using Hardpoint.Platform.Core;
+using Hardpoint.Platform.Rendering;
+
+namespace Hardpoint.Platform.Services.Ads;
+
+/// <summary>
+/// The game's own ad network: it serves pictures made from the game's content in every format, after a load latency and
+/// with failures that can be set. Loads finish on a worker thread, as a phone network's do, and every callback is handed
+/// to the main thread before it reaches the game. Without the internet every load fails.
+/// </summary>
+public static class HouseAdNetwork
+{
+    private static readonly HouseCreative Fallback = new("HARDPOINT", "Hold the line.", "", new Color(0.12f, 0.16f, 0.22f));
+    private static int nextResponse;
+    private static int nextCreative;
+
+    /// <summary>Raised on the main thread when the game goes to the background or comes back.</summary>
+    public static event Action<AppState>? AppStateChanged;
+
+    /// <summary>Seconds a load takes before it answers.</summary>
+    public static double LoadLatencySeconds { get; set; } = 0.5;
+
+    /// <summary>When set, every load fails with <see cref="FailureText"/> (for tests and for trying the game's fallbacks).</summary>
+    public static bool FailLoads { get; set; }
+
+    /// <summary>The error a failing load reports.</summary>
+    public static string FailureText { get; set; } = "No fill.";
+
+    /// <summary>What an impression earns, in micro-units of US dollars.</summary>
+    public static long ImpressionValueMicros { get; set; } = 1_500_000;
+
+    /// <summary>Seconds a rewarded ad runs before its reward is earned and it can be closed.</summary>
+    public static float RewardSeconds { get; set; } = 5f;
+
+    /// <summary>Seconds an interstitial or app-open ad shows before it can be closed.</summary>
+    public static float CloseDelaySeconds { get; set; } = 1.5f;
+
+    /// <summary>True once <see cref="Initialize"/> has answered.</summary>
+    public static bool IsInitialized { get; private set; }
+
+    /// <summary>The pictures the network shows, filled by the game's content; a plain title card when empty.</summary>
+    public static List<HouseCreative> Creatives { get; } = new();
+
+    /// <summary>The full-screen ad on screen, if any.</summary>
+    public static HouseAdScreen? Showing { get; internal set; }
+
+    /// <summary>Starts the network; the callback comes on the main thread.</summary>
+    public static void Initialize(Action onInitialized)
+    {
+        Task.Run(() => MainThread.Post(() =>
+        {
+            IsInitialized = true;
+            onInitialized();
+        }));
+    }
+
+    /// <summary>Reports a change of the app's state; listeners hear it on the main thread. Safe from any thread.</summary>
+    public static void ReportAppState(AppState state) => MainThread.Post(() => AppStateChanged?.Invoke(state));
+
+    /// <summary>Sets the network back to its first state: no listeners, default latency, loads succeeding.</summary>
+    public static void Reset()
+    {
+        AppStateChanged = null;
+        LoadLatencySeconds = 0.5;
+        FailLoads = false;
+        FailureText = "No fill.";
+        ImpressionValueMicros = 1_500_000;
+        RewardSeconds = 5f;
+        CloseDelaySeconds = 1.5f;
+        IsInitialized = false;
+        Showing = null;
+    }
+
+    internal static void Fetch(AdFormat format, string unitId, AdRequest request, Action<HouseCreative?, AdResponseInfo?, string?> completed)
+    {
+        var latency = TimeSpan.FromSeconds(Math.Max(0.0, LoadLatencySeconds));
+        var fail = FailLoads ? FailureText : !Reachability.InternetReachable ? "Network error: the internet is not reachable." : null;
+        if (fail is null && string.IsNullOrWhiteSpace(unitId))
+        {
+            fail = "Invalid request: the ad unit id is empty.";
+        }
+
+        _ = request;
+        var creative = PickCreative();
+        var response = "house-" + Interlocked.Increment(ref nextResponse).ToString(CultureInfo.InvariantCulture);
+        Task.Run(async () =>
+        {
+            if (latency > TimeSpan.Zero)
+            {
+                await Task.Delay(latency).ConfigureAwait(false);
+            }
+
+            MainThread.Post(() =>
+            {
+                if (fail is not null)
+                {
+                    completed(null, null, fail);
+                }
+                else
+                {
+                    completed(creative, new AdResponseInfo(response, "house", "house-" + format.ToString().ToLowerInvariant()), null);
+                }
+            });
+        });
+    }
+
+    internal static AdValue ImpressionValue() => new(ImpressionValueMicros, "USD");
+
+    // The house network knows nothing of the player, so a personalised request gets the same turn of pictures as any other.
+    private static HouseCreative PickCreative()
+    {
+        if (Creatives.Count == 0)
+        {
+            return Fallback;
+        }
+
+        var index = (Interlocked.Increment(ref nextCreative) - 1) % Creatives.Count;
+        return Creatives[index];
+    }
+}
