@@ -1,5 +1,5 @@
 using Hardpoint.Platform.Core;
-using Hardpoint.Platform.Services.Advertising;
+using Hardpoint.Platform.Services.Ads;
 using Hardpoint.Platform.Services.Attribution;
 
 namespace Hardpoint.Game.Services;
@@ -8,7 +8,7 @@ namespace Hardpoint.Game.Services;
 /// Starts the install-attribution kit once per process and reports the revenue of every paid advertisement
 /// impression to it.
 /// </summary>
-public sealed class SolarEngineSetup : Component
+public sealed class SolarEngineSetup : Component, IAdImpressionReport
 {
     /// <summary>The attribution kit's app key.</summary>
     public const string AppKey = "5c1e0a9d3b7f2486";
@@ -109,22 +109,22 @@ public sealed class SolarEngineSetup : Component
         AttributionKit.Init(key, config);
     }
 
-    public void LogAdImpressionForAdmob(ResponseInfo? responseInfo, AdValue? adValue, AdType adType)
+    public void LogAdImpressionForAdmob(AdResponseInfo? responseInfo, AdValue? adValue, AdType adType)
     {
-        if (responseInfo is null || adValue is null || !AttributionKit.Initialised)
+        if (responseInfo is null || adValue is not { } value || !AttributionKit.Initialised)
         {
             return;
         }
 
-        var adapter = responseInfo.LoadedAdapterResponseInfo;
+        // An impression whose serving network is not known is counted as the mediation's own.
         AttributionKit.TrackAdImpression(new AdImpression(
-            AdNetwork: adapter?.AdSourceName ?? "admob",
+            AdNetwork: responseInfo.AdSourceName.Length > 0 ? responseInfo.AdSourceName : "admob",
             MediationPlatform: "ad_mob",
             AdNetworkAppId: AdmobAppId,
-            PlacementId: adapter?.AdSourceId ?? "",
+            PlacementId: responseInfo.AdSourceId,
             AdType: attributionAdTypes[adType],
-            Ecpm: Ecpm(adValue),
-            Currency: adValue.CurrencyCode,
+            Ecpm: Ecpm(value),
+            Currency: value.CurrencyCode,
             Rendered: true));
     }
 
@@ -132,7 +132,7 @@ public sealed class SolarEngineSetup : Component
     internal static void ForgetStart() => _sdkStarted = false;
 
     /// <summary>The eCPM an impression is reported with: its value in micro-units divided by 1000.</summary>
-    public static double Ecpm(AdValue adValue) => adValue.ValueMicros / 1000.0;
+    public static double Ecpm(AdValue adValue) => adValue.Ecpm;
 
     private void InitCompleted(int code)
     {

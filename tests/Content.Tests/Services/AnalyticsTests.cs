@@ -32,7 +32,7 @@ public sealed class AnalyticsTests
         GameAnalytics.Send("level_complete", "level", 3);
         FirebaseManager.Instance!.LogEventLevel("Level_1");
         FirebaseManager.Instance.LogDesignEvent("Tutorial_Step_");
-        SolarEngineSetup.Instance.LogAdImpressionForAdmob(new(null), new(1_500_000, "USD"), AdType.Banner);
+        SolarEngineSetup.Instance.LogAdImpressionForAdmob(new("", "", ""), new(1_500_000, "USD"), AdType.Banner);
         Assert.True(AnalyticsKit.Current!.Drain(DrainTimeout));
         game.Run.StepFrames(5);
 

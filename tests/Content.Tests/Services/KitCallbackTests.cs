@@ -3,7 +3,7 @@ using System.Text.Json;
 using Hardpoint.Game.Services;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Services;
-using Hardpoint.Platform.Services.Advertising;
+using Hardpoint.Platform.Services.Ads;
 using Hardpoint.Platform.Services.Analytics;
 using Hardpoint.Platform.Services.Consent;
 
@@ -69,9 +69,9 @@ public sealed class KitCallbackTests
     {
         using var game = new GameRun(nameof(APaidImpressionIsReportedWithItsEcpmFromMicros));
         ConsentKit.Choose(ConsentChoice.Granted);
-        SolarEngineSetup.Instance.LogAdImpressionForAdmob(new ResponseInfo(new AdapterResponseInfo(sourceName, sourceId)), new AdValue(1_500_000, "USD"), adType);
+        SolarEngineSetup.Instance.LogAdImpressionForAdmob(new AdResponseInfo("", sourceName ?? "", sourceId ?? ""), new AdValue(1_500_000, "USD"), adType);
         SolarEngineSetup.Instance.LogAdImpressionForAdmob(null, new AdValue(1, "USD"), adType);
-        SolarEngineSetup.Instance.LogAdImpressionForAdmob(new ResponseInfo(null), null, adType);
+        SolarEngineSetup.Instance.LogAdImpressionForAdmob(new AdResponseInfo("", "", ""), null, adType);
         Assert.True(AnalyticsKit.Current!.Drain(TimeSpan.FromSeconds(10)));
 
         var impressions = File.ReadAllLines(EventLog.PathOf(PersistentData.Directory, AnalyticsKit.AttributionChannel))

@@ -1,6 +1,6 @@
 using Hardpoint.Game.Services;
 using Hardpoint.Platform.Core;
-using Hardpoint.Platform.Services.Advertising;
+using Hardpoint.Platform.Services.Ads;
 using Hardpoint.Testing;
 
 namespace Hardpoint.Game.Tests.Services;
