@@ -22,28 +22,7 @@ public sealed class Admob_Banner : Admob_ad
     public override void LoadCPMAd()
     {
         Log.Debug("Banner");
-        if (CurrentListUnit is not { } unitId)
-        {
-            return;
-        }
-
-        _adUnitId = unitId;
-        Retry.Cancel();
-        if (_bannerViewCpm is { } old && old.UnitId != unitId)
-        {
-            // A failed unit gives way to the next one on the list: its own view asks that unit.
-            old.Destroy();
-            _bannerViewCpm = null;
-        }
-
-        if (_bannerViewCpm is null)
-        {
-            _bannerViewCpm = new HouseAdView(unitId, HouseAdView.BannerSize, adPosition);
-            Attach(_bannerViewCpm);
-        }
-
-        Log.Debug("Loading banner ad.");
-        _bannerViewCpm.LoadAd(NewRequest());
+        _bannerViewCpm = LoadListUnitIntoView(_bannerViewCpm, HouseAdView.BannerSize, adPosition, Retry, Attach);
     }
 
     public override void ShowAd()

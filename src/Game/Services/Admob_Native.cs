@@ -19,28 +19,7 @@ public sealed class Admob_Native : Admob_ad
     public override void LoadAd()
     {
         Log.Debug("Native");
-        if (CurrentListUnit is not { } unitId)
-        {
-            return;
-        }
-
-        _adUnitId = unitId;
-        Retry.Cancel();
-        if (_nativeOverlayAd is { } old && old.UnitId != unitId)
-        {
-            old.Destroy();
-            _nativeOverlayAd = null;
-        }
-
-        if (_nativeOverlayAd is null)
-        {
-            Log.Debug("Creating banner view");
-            _nativeOverlayAd = new HouseAdView(unitId, HouseAdView.MediumRectangleSize, adPosition);
-            Attach(_nativeOverlayAd);
-        }
-
-        Log.Debug("Loading banner ad.");
-        _nativeOverlayAd.LoadAd(NewRequest());
+        _nativeOverlayAd = LoadListUnitIntoView(_nativeOverlayAd, HouseAdView.MediumRectangleSize, adPosition, Retry, Attach);
     }
 
     public override void ShowAd()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Services;
 using Hardpoint.Platform.Services.Ads;
@@ -124,6 +125,36 @@ public abstract class Admob_ad : Component
 
     /// <summary>Puts the list index back on the list's last entry.</summary>
     protected void ToLastListUnit() => currentCpmUnit = Math.Max(0, _adUnitList.Length - 1);
+
+    /// <summary>
+    /// Loads the list's current unit into a view of the given size and returns the view to keep: the view of a unit
+    /// that failed gives way to a new one for the next unit on the list, wired up by <paramref name="attach"/>; with
+    /// no unit on the list the view is kept as it is and nothing is asked.
+    /// </summary>
+    protected HouseAdView? LoadListUnitIntoView(HouseAdView? view, Vector2 size, AdPosition position, AdLoadRetry retry, Action<HouseAdView> attach)
+    {
+        if (CurrentListUnit is not { } unitId)
+        {
+            return view;
+        }
+
+        _adUnitId = unitId;
+        retry.Cancel();
+        if (view is { } old && old.UnitId != unitId)
+        {
+            old.Destroy();
+            view = null;
+        }
+
+        if (view is null)
+        {
+            view = new HouseAdView(unitId, size, position);
+            attach(view);
+        }
+
+        view.LoadAd(NewRequest());
+        return view;
+    }
 
     /// <summary>A request that asks for personalised ads only with the player's consent; none given yet is a refusal.</summary>
     protected static AdRequest NewRequest() =>
