@@ -1,4 +1,3 @@
-using System.Globalization;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Services.Ads;
 
@@ -59,28 +58,5 @@ public sealed class Admob_Banner : Admob_ad
         _bannerView?.Destroy();
     }
 
-    private void Attach(HouseAdView view)
-    {
-        view.OnBannerAdLoaded += () =>
-        {
-            Log.Debug("Banner view loaded an ad with response : " + view.ResponseInfo);
-            Retry.Succeeded();
-            HideAd();
-        };
-        view.OnBannerAdLoadFailed += error =>
-        {
-            Log.Error("Banner view failed to load an ad with error : " + error);
-            StepListDown();
-            Retry.Failed(Time.UnscaledTime);
-        };
-        view.OnAdPaid += value =>
-        {
-            Log.Debug(string.Format(CultureInfo.InvariantCulture, "Banner view paid {0} {1}.", value.ValueMicros, value.CurrencyCode));
-            ReportPaid(view.ResponseInfo, value, AdType.Banner);
-        };
-        view.OnAdImpressionRecorded += () => Log.Debug("Banner view recorded an impression.");
-        view.OnAdClicked += () => Log.Debug("Banner view was clicked.");
-        view.OnAdFullScreenContentOpened += () => Log.Debug("Banner view full screen content opened.");
-        view.OnAdFullScreenContentClosed += () => Log.Debug("Banner view full screen content closed.");
-    }
+    private void Attach(HouseAdView view) => Attach(view, Retry, AdType.Banner, "Banner");
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Services.Ads;
 
@@ -52,28 +51,5 @@ public sealed class Admob_Native : Admob_ad
 
     protected override void OnDestroy() => _nativeOverlayAd?.Destroy();
 
-    private void Attach(HouseAdView view)
-    {
-        view.OnBannerAdLoaded += () =>
-        {
-            Log.Debug("App open ad recorded an impression.");
-            Retry.Succeeded();
-            HideAd();
-        };
-        view.OnBannerAdLoadFailed += error =>
-        {
-            Log.Error("Banner view failed to load an ad with error : " + error);
-            StepListDown();
-            Retry.Failed(Time.UnscaledTime);
-        };
-        view.OnAdPaid += value =>
-        {
-            Log.Debug(string.Format(CultureInfo.InvariantCulture, "App open ad paid {0} {1}.", value.ValueMicros, value.CurrencyCode));
-            ReportPaid(view.ResponseInfo, value, AdType.MREC);
-        };
-        view.OnAdImpressionRecorded += () => Log.Debug("App open ad recorded an impression.");
-        view.OnAdClicked += () => Log.Debug("App open ad was clicked.");
-        view.OnAdFullScreenContentOpened += () => Log.Debug("App open ad full screen content opened.");
-        view.OnAdFullScreenContentClosed += () => Log.Debug("App open ad full screen content closed.");
-    }
+    private void Attach(HouseAdView view) => Attach(view, Retry, AdType.MREC, "Rectangle");
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Services;
@@ -154,6 +155,35 @@ public abstract class Admob_ad : Component
 
         view.LoadAd(NewRequest());
         return view;
+    }
+
+    /// <summary>
+    /// Wires a view's answers: a loaded ad ends the retries and stays hidden until a screen asks for it, a failed load
+    /// steps down the list and tries again later, and a paid impression is reported under <paramref name="revenueType"/>.
+    /// </summary>
+    protected void Attach(HouseAdView view, AdLoadRetry retry, AdType revenueType, string name)
+    {
+        view.OnBannerAdLoaded += () =>
+        {
+            Log.Debug(name + " view loaded an ad with response : " + view.ResponseInfo);
+            retry.Succeeded();
+            HideAd();
+        };
+        view.OnBannerAdLoadFailed += error =>
+        {
+            Log.Error(name + " view failed to load an ad with error : " + error);
+            StepListDown();
+            retry.Failed(Time.UnscaledTime);
+        };
+        view.OnAdPaid += value =>
+        {
+            Log.Debug(string.Format(CultureInfo.InvariantCulture, "{0} view paid {1} {2}.", name, value.ValueMicros, value.CurrencyCode));
+            ReportPaid(view.ResponseInfo, value, revenueType);
+        };
+        view.OnAdImpressionRecorded += () => Log.Debug(name + " view recorded an impression.");
+        view.OnAdClicked += () => Log.Debug(name + " view was clicked.");
+        view.OnAdFullScreenContentOpened += () => Log.Debug(name + " view full screen content opened.");
+        view.OnAdFullScreenContentClosed += () => Log.Debug(name + " view full screen content closed.");
     }
 
     /// <summary>A request that asks for personalised ads only with the player's consent; none given yet is a refusal.</summary>
