@@ -155,10 +155,11 @@ public sealed class AdUnitTests : IDisposable
         Reachability.InternetReachable = false;
         run.StepSeconds(60);
         var rewardedFailures = run.LogLines.Count(l => l.Text.StartsWith("Rewarded ad failed to load", StringComparison.Ordinal));
-        var bannerFailures = run.LogLines.Count(l => l.Text.StartsWith("Banner view failed to load", StringComparison.Ordinal));
+        var bannerFailures = run.LogLines.Count(l =>
+            l.Text.StartsWith("Banner view failed to load", StringComparison.Ordinal) || l.Text.StartsWith("Rectangle view failed to load", StringComparison.Ordinal));
 
         // The first try and then 2, 4, 8, 16 s later: 30 s in all; the next is due 32 s after that. The rewarded unit has
-        // two ads, and the banner and the rectangle log their failures alike.
+        // two ads, and the banner and the rectangle each retry on their own.
         Assert.InRange(rewardedFailures, 2 * 4, 2 * 6);
         Assert.InRange(bannerFailures, 2 * 4, 2 * 6);
         Assert.False(Rewarded.HasReadyAd);
