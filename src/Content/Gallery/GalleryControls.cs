@@ -66,7 +66,7 @@ internal static class GalleryControls
         var tabs = new List<Button>();
         foreach (var term in terms)
         {
-            var tab = UiKit.Button(RectTransform.Create(term, bar), term, null, Color.FromHex("#C9D2DE"));
+            var tab = UiKit.Button(RectTransform.Create(term, bar), term, null, UiKit.Quiet);
             tabs.Add(tab);
         }
 
@@ -78,7 +78,7 @@ internal static class GalleryControls
                 for (var j = 0; j < tabs.Count; j++)
                 {
                     var image = tabs[j].GetComponent<Image>()!;
-                    image.Color = j == chosen ? UiKit.Accent : Color.FromHex("#C9D2DE");
+                    image.Color = j == chosen ? UiKit.Accent : UiKit.Quiet;
                     Tweens.ScaleX(tabs[j].Rect, j == chosen ? 1.08f : 1f, 0.5f);
                 }
 

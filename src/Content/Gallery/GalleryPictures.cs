@@ -14,7 +14,7 @@ internal static class GalleryPictures
     {
         var width = column.SizeDelta.X;
         var gunPanel = UiKit.At(column, "Panel", 0f, 56f, 200f, 120f);
-        UiKit.Panel(gunPanel, Color.FromHex("#34465C"));
+        UiKit.Panel(gunPanel, UiKit.CardColor);
         UiKit.Icon(RectTransform.Create("Gun Picture", gunPanel).Stretch(6f, 6f, 6f, 6f), PictureContent.GunPicture("AK-47"), Color.White).PreserveAspect = true;
         var characterFrame = UiKit.At(column, "Frame", 215f, 56f, 120f, 120f);
         UiKit.Panel(characterFrame, UiKit.Accent, SpriteNames.PanelFrame);

@@ -69,7 +69,7 @@ public static class UiGallery
             var rect = RectTransform.Create("Language " + code, row);
             var setting = rect.GameObject.AddComponent<LanguageSetting>();
             setting.LanguageCode = code;
-            UiKit.Button(rect, null, setting.Press, Color.FromHex("#C9D2DE"), name);
+            UiKit.Button(rect, null, setting.Press, UiKit.Quiet, name);
         }
     }
 
@@ -82,7 +82,7 @@ public static class UiGallery
             var card = RectTransform.Create("Level " + (i + 1), content);
             card.SizeDelta = new Vector2(170f, 200f);
             var locked = i >= 8;
-            UiKit.Panel(card, locked ? Color.FromHex("#2A323D") : Color.FromHex("#34465C"));
+            UiKit.Panel(card, locked ? Color.FromHex("#2A323D") : UiKit.CardColor);
             card.GameObject.AddComponent<Button>();
             UiKit.Label(RectTransform.Create("Name", card).Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(150f, 40f)),
                 "Levels/Level", 28f, TextAlignment.MiddleCenter, format: "{0} " + (i + 1));

@@ -30,6 +30,9 @@ public static class UiKit
     /// <summary>The face of the menus' plain buttons, beside the accent of the main one.</summary>
     public static readonly Color Quiet = Color.FromHex("#C9D2DE");
 
+    /// <summary>The face of the menus' cards and picture frames, a shade above the panels.</summary>
+    public static readonly Color CardColor = Color.FromHex("#34465C");
+
     /// <summary>The green of what the player can afford.</summary>
     public static readonly Color Affordable = Color.FromHex("#59D36B");
 

@@ -72,7 +72,7 @@ internal static class HudPlayLayer
         var panel = UiKit.At(root, "Player Panel", 32f, 28f, 500f, 112f);
         UiKit.Panel(panel, HudStyle.Backing).RaycastTarget = false;
         var portrait = UiKit.At(panel, "Portrait", 14f, 14f, 84f, 84f);
-        UiKit.Panel(portrait, Color.FromHex("#34465C")).RaycastTarget = false;
+        UiKit.Panel(portrait, UiKit.CardColor).RaycastTarget = false;
         hud.characterIcon = UiKit.Icon(RectTransform.Create("Icon", portrait).Stretch(2f, 2f, 2f, 2f), SpriteNames.CrosshairDot, UiKit.MutedText);
         hud.characterIcns = CharacterPortraits.All();
         hud.characterName = UiKit.Label(UiKit.At(panel, "Name", 114f, 10f, 240f, 40f), null, 26f, value: "Player");

@@ -24,9 +24,9 @@ internal static class PauseScreenBuilder
         HudStyle.KeyHint(panel, "Esc", new Vector2(1f, 0f), new Vector2(-24f, 42f));
         var buttons = RectTransform.Create("Buttons", panel).Stretch();
         Button(buttons, "Menu/Resume", pause.Resume, UiKit.Accent, 0);
-        Button(buttons, "Menu/Restart", pause.Restart, Color.FromHex("#C9D2DE"), 1);
-        Button(buttons, "Menu/Settings", pause.OpenSettings, Color.FromHex("#C9D2DE"), 2);
-        Button(buttons, "Menu/Home", pause.Home, Color.FromHex("#C9D2DE"), 3);
+        Button(buttons, "Menu/Restart", pause.Restart, UiKit.Quiet, 1);
+        Button(buttons, "Menu/Settings", pause.OpenSettings, UiKit.Quiet, 2);
+        Button(buttons, "Menu/Home", pause.Home, UiKit.Quiet, 3);
         pause.settings = Settings(panel, buttons.GameObject);
         screen.GameObject.SetActive(false);
     }

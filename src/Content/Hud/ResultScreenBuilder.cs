@@ -41,11 +41,11 @@ internal static class ResultScreenBuilder
         hud.wonButtons = Buttons(panel, "Won Buttons",
             ("Result/NextMission", hud.NextMission, UiKit.Accent),
             ("Result/LootCrate", () => GameManager.Instance?.ShowCrate(), Color.FromHex("#6BC46D")),
-            ("Menu/Restart", () => GameManager.Instance?.Restart(), Color.FromHex("#C9D2DE")),
-            ("Menu/Home", hud.Home, Color.FromHex("#C9D2DE"))).GameObject;
+            ("Menu/Restart", () => GameManager.Instance?.Restart(), UiKit.Quiet),
+            ("Menu/Home", hud.Home, UiKit.Quiet)).GameObject;
         hud.lostButtons = Buttons(panel, "Lost Buttons",
             ("Menu/Restart", () => GameManager.Instance?.Restart(), UiKit.Accent),
-            ("Menu/Home", hud.Home, Color.FromHex("#C9D2DE"))).GameObject;
+            ("Menu/Home", hud.Home, UiKit.Quiet)).GameObject;
         screen.GameObject.SetActive(false);
     }
 

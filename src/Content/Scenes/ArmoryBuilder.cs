@@ -93,7 +93,7 @@ internal static class ArmoryBuilder
             var index = k;
             var rect = RectTransform.Create(specs[k].Name, content);
             rect.SizeDelta = new Vector2(ButtonWidth, 146f);
-            var background = UiKit.Panel(rect, Color.FromHex("#34465C"));
+            var background = UiKit.Panel(rect, UiKit.CardColor);
             var button = rect.GameObject.AddComponent<Button>();
             button.TargetGraphic = background;
             button.OnClick.AddListener(() => armory.SelectGun(index));

@@ -15,7 +15,6 @@ namespace Hardpoint.Content.Scenes;
 /// </summary>
 internal static class ArmoryScreens
 {
-    private static readonly Color Badge = Color.FromHex("#59D36B");
 
     /// <summary>Builds the screens under <paramref name="screens"/> and returns them, for the menu's list of panels.</summary>
     public static BasePanel[] Build(RectTransform screens, RectTransform home, MainMenu menu, ShowcaseParts showcase)
@@ -44,7 +43,7 @@ internal static class ArmoryScreens
             ?? throw new InvalidOperationException("The home screen has no " + button + " button to badge");
         var badge = RectTransform.Create("Badge", parent).Place(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(44f, 44f));
         badge.Pivot = new Vector2(1f, 0.5f);
-        UiKit.Icon(badge, SpriteNames.ArrowUp, Badge);
+        UiKit.Icon(badge, SpriteNames.ArrowUp, UiKit.Affordable);
         badge.GameObject.SetActive(false);
         return badge.GameObject;
     }

@@ -55,7 +55,7 @@ internal static class CharactersBuilder
     private static Button CharacterButton(RectTransform window, CustomizationPanel panel, int index, Character character)
     {
         var rect = UiKit.At(window, character.name, 40f + index * (ButtonWidth + 25f), 110f, ButtonWidth, 330f);
-        var background = UiKit.Panel(rect, Color.FromHex("#34465C"));
+        var background = UiKit.Panel(rect, UiKit.CardColor);
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = background;
         button.OnClick.AddListener(() => panel.SelectCharacter(index));

@@ -36,7 +36,7 @@ internal static class GoldOfferBuilder
         UiKit.Icon(UiKit.At(gold, "Icon", 30f, 15f, 70f, 70f), SpriteNames.GoldBar);
         menu.goldPurchaseBtn = button;
 
-        UiKit.Button(UiKit.At(window, "Back", 250f, 330f, 260f, 66f), "Menu/Back", dialog.ClosePanel, Color.FromHex("#C9D2DE"));
+        UiKit.Button(UiKit.At(window, "Back", 250f, 330f, 260f, 66f), "Menu/Back", dialog.ClosePanel, UiKit.Quiet);
         return dialog;
     }
 }

@@ -68,7 +68,7 @@ internal static class IntroBuilder
 
         var skip = UiKit.At(intro, "Skip Button", 1920f - 300f, 1080f - 100f, 240f, 76f);
         var controls = intro.GameObject.AddComponent(new IntroSkip { orbit = camera.GetComponent<SlowOrbit>() });
-        UiKit.Button(skip, "Hud/Skip", controls.Skip, Color.FromHex("#C9D2DE"));
+        UiKit.Button(skip, "Hud/Skip", controls.Skip, UiKit.Quiet);
         var hint = UiKit.Label(UiKit.At(intro, "Skip Keys", 1920f - 700f, 1080f - 100f, 380f, 76f), "Intro/SkipKeys", 26f, TextAlignment.MiddleRight);
         hint.Color = UiKit.MutedText;
 

@@ -44,7 +44,7 @@ public static class OverlayBuilder
             overlay.Ratus(RateUrl);
             rate.ClosePanel();
         });
-        UiKit.Button(UiKit.At(window, "Later", 400f, 230f, 300f, 96f), "RateUs/Later", rate.ClosePanel, Color.FromHex("#C9D2DE"));
+        UiKit.Button(UiKit.At(window, "Later", 400f, 230f, 300f, 96f), "RateUs/Later", rate.ClosePanel, UiKit.Quiet);
         overlay.rateUs = rate;
         canvas.GameObject.AddComponent(overlay);
         return overlay;

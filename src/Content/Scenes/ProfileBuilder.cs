@@ -20,14 +20,14 @@ internal static class ProfileBuilder
         var profile = new ProfilePanel();
         var window = MenuPanels.Build(screens, "Profile", profile, new Vector2(760f, 440f));
         MenuPanels.Heading(window, "Menu/Profile");
-        UiKit.Button(UiKit.At(window, "Privacy", 500f, 36f, 220f, 56f), "Consent/Privacy", static () => UMP.Instance?.ShowConsentForm(), Color.FromHex("#C9D2DE"));
+        UiKit.Button(UiKit.At(window, "Privacy", 500f, 36f, 220f, 56f), "Consent/Privacy", static () => UMP.Instance?.ShowConsentForm(), UiKit.Quiet);
         UiKit.Label(UiKit.At(window, "Name Label", 40f, 110f, 680f, 44f), "Profile/Name", 28f).Color = UiKit.MutedText;
         var field = UiKit.InputField(UiKit.At(window, "Name Field", 40f, 160f, 680f, 80f), "Profile/EnterName");
         field.CharacterLimit = ProfilePanel.MaximumLength;
         profile.field = field;
         field.OnValueChanged.AddListener(_ => profile.CheckName());
         profile.confirmBtn = UiKit.Button(UiKit.At(window, "Confirm", 400f, 300f, 320f, 90f), "Menu/Ok", profile.Confirm);
-        UiKit.Button(UiKit.At(window, "Back", 40f, 300f, 320f, 90f), "Menu/Back", profile.ClosePanel, Color.FromHex("#C9D2DE"));
+        UiKit.Button(UiKit.At(window, "Back", 40f, 300f, 320f, 90f), "Menu/Back", profile.ClosePanel, UiKit.Quiet);
         profile.nameTxt = Chip(home, profile);
         return profile;
     }

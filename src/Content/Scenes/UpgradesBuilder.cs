@@ -25,8 +25,6 @@ internal static class UpgradesBuilder
     private const float Gap = 20f;
     private const float SelectedMargin = 10f;
 
-    private static readonly Color CardColor = Color.FromHex("#34465C");
-
     // The tracks' names and pictures, in the save's track order.
     private static readonly (string Name, string Picture)[] Tracks =
     [
@@ -52,7 +50,7 @@ internal static class UpgradesBuilder
         {
             var index = i;
             var rect = UiKit.At(window, "Card " + Tracks[i].Name, 40f + i % 3 * (CardWidth + Gap), 130f + i / 3 * (CardHeight + Gap), CardWidth, CardHeight);
-            var background = UiKit.Panel(rect, CardColor);
+            var background = UiKit.Panel(rect, UiKit.CardColor);
             var button = rect.GameObject.AddComponent<Button>();
             button.TargetGraphic = background;
             button.OnClick.AddListener(() => panel.SelectUpgrade(index));

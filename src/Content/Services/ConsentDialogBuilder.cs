@@ -36,7 +36,7 @@ internal static class ConsentDialogBuilder
         body.Color = UiKit.MutedText;
 
         var dialog = canvas.GameObject.AddComponent(new ConsentDialog { form = form.GameObject });
-        UiKit.Button(UiKit.At(window, "Decline", 80f, 420f, 380f, 96f), DeclineTerm, dialog.Decline, Color.FromHex("#C9D2DE"));
+        UiKit.Button(UiKit.At(window, "Decline", 80f, 420f, 380f, 96f), DeclineTerm, dialog.Decline, UiKit.Quiet);
         UiKit.Button(UiKit.At(window, "Agree", 540f, 420f, 380f, 96f), AgreeTerm, dialog.Accept);
         UiKit.IconButton(UiKit.At(window, "Close", 905f, 25f, 70f, 70f), SpriteNames.Cross, Color.FromHex("#3A4556"), dialog.Dismiss);
         form.GameObject.SetActive(false);
