@@ -58,7 +58,7 @@ public sealed class HouseAd
             throw new ArgumentException("Banners load through a HouseAdView.", nameof(format));
         }
 
-        HouseAdNetwork.Fetch(format, unitId, request, (creative, info, error) =>
+        HouseAdNetwork.Fetch(format, unitId, (creative, info, error) =>
             completed(error is null ? new HouseAd(format, unitId, creative!, info!, request.NonPersonalized) : null, error));
     }
 

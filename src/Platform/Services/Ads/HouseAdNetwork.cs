@@ -11,6 +11,12 @@ namespace Hardpoint.Platform.Services.Ads;
 /// </summary>
 public static class HouseAdNetwork
 {
+    private const double DefaultLatencySeconds = 0.5;
+    private const string DefaultFailureText = "No fill.";
+    private const long DefaultImpressionValueMicros = 1_500_000;
+    private const float DefaultRewardSeconds = 5f;
+    private const float DefaultCloseDelaySeconds = 1.5f;
+
     private static readonly HouseCreative Fallback = new("HARDPOINT", "Hold the line.", "", new Color(0.12f, 0.16f, 0.22f));
     private static int nextResponse;
     private static int nextCreative;
@@ -19,22 +25,22 @@ public static class HouseAdNetwork
     public static event Action<AppState>? AppStateChanged;
 
     /// <summary>Seconds a load takes before it answers.</summary>
-    public static double LoadLatencySeconds { get; set; } = 0.5;
+    public static double LoadLatencySeconds { get; set; } = DefaultLatencySeconds;
 
     /// <summary>When set, every load fails with <see cref="FailureText"/> (for tests and for trying the game's fallbacks).</summary>
     public static bool FailLoads { get; set; }
 
     /// <summary>The error a failing load reports.</summary>
-    public static string FailureText { get; set; } = "No fill.";
+    public static string FailureText { get; set; } = DefaultFailureText;
 
     /// <summary>What an impression earns, in micro-units of US dollars.</summary>
-    public static long ImpressionValueMicros { get; set; } = 1_500_000;
+    public static long ImpressionValueMicros { get; set; } = DefaultImpressionValueMicros;
 
     /// <summary>Seconds a rewarded ad runs before its reward is earned and it can be closed.</summary>
-    public static float RewardSeconds { get; set; } = 5f;
+    public static float RewardSeconds { get; set; } = DefaultRewardSeconds;
 
     /// <summary>Seconds an interstitial or app-open ad shows before it can be closed.</summary>
-    public static float CloseDelaySeconds { get; set; } = 1.5f;
+    public static float CloseDelaySeconds { get; set; } = DefaultCloseDelaySeconds;
 
     /// <summary>True once <see cref="Initialize"/> has answered.</summary>
     public static bool IsInitialized { get; private set; }
@@ -62,17 +68,17 @@ public static class HouseAdNetwork
     public static void Reset()
     {
         AppStateChanged = null;
-        LoadLatencySeconds = 0.5;
+        LoadLatencySeconds = DefaultLatencySeconds;
         FailLoads = false;
-        FailureText = "No fill.";
-        ImpressionValueMicros = 1_500_000;
-        RewardSeconds = 5f;
-        CloseDelaySeconds = 1.5f;
+        FailureText = DefaultFailureText;
+        ImpressionValueMicros = DefaultImpressionValueMicros;
+        RewardSeconds = DefaultRewardSeconds;
+        CloseDelaySeconds = DefaultCloseDelaySeconds;
         IsInitialized = false;
         Showing = null;
     }
 
-    internal static void Fetch(AdFormat format, string unitId, AdRequest request, Action<HouseCreative?, AdResponseInfo?, string?> completed)
+    internal static void Fetch(AdFormat format, string unitId, Action<HouseCreative?, AdResponseInfo?, string?> completed)
     {
         var latency = TimeSpan.FromSeconds(Math.Max(0.0, LoadLatencySeconds));
         var fail = FailLoads ? FailureText : !Reachability.InternetReachable ? "Network error: the internet is not reachable." : null;
@@ -81,7 +87,6 @@ public static class HouseAdNetwork
             fail = "Invalid request: the ad unit id is empty.";
         }
 
-        _ = request;
         var creative = PickCreative();
         var response = "house-" + Interlocked.Increment(ref nextResponse).ToString(CultureInfo.InvariantCulture);
         Task.Run(async () =>

@@ -78,7 +78,7 @@ public sealed class HouseAdView
     public void LoadAd(AdRequest adRequest)
     {
         request = adRequest;
-        HouseAdNetwork.Fetch(size == BannerSize ? AdFormat.Banner : AdFormat.MediumRectangle, UnitId, adRequest, (loaded, info, error) =>
+        HouseAdNetwork.Fetch(size == BannerSize ? AdFormat.Banner : AdFormat.MediumRectangle, UnitId, (loaded, info, error) =>
         {
             if (destroyed)
             {
