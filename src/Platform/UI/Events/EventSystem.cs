@@ -75,11 +75,16 @@ public sealed class EventSystem
             data.Present = false;
         }
 
+        PointerState? mouse = null;
         foreach (var pointer in input.Pointers)
         {
             var data = DataFor(pointer.Id);
             data.Present = true;
             Route(data, pointer);
+            if (pointer.Id == 0)
+            {
+                mouse = pointer;
+            }
         }
 
         foreach (var data in pointers)
@@ -95,15 +100,6 @@ public sealed class EventSystem
         if (Selected is not null && (!Selected.IsAlive || !Selected.ActiveInHierarchy))
         {
             SetSelected(null);
-        }
-
-        PointerState? mouse = null;
-        foreach (var pointer in input.Pointers)
-        {
-            if (pointer.Id == 0)
-            {
-                mouse = pointer;
-            }
         }
 
         Navigation.Process(input, IsTyping, mouse);
