@@ -142,7 +142,7 @@ public static class PersistentData
         var first = SetAsideNumbers(stem).DefaultIfEmpty(0).Max() + 1;
         for (var number = first; number < first + 1000; number++)
         {
-            var target = number == 1 ? stem : stem + "-" + number.ToString(CultureInfo.InvariantCulture);
+            var target = SetAsideName(stem, number);
             if (FileEntry.IsPresent(target) || FileEntry.IsLink(target))
             {
                 continue;
@@ -177,6 +177,9 @@ public static class PersistentData
         WriteAllBytesAtomic(path, System.Text.Encoding.UTF8.GetBytes(text));
 
     // The files set aside under a name and label: the stem itself is 1, stem-2 is 2, and so on.
+    private static string SetAsideName(string stem, int number) =>
+        number == 1 ? stem : stem + "-" + number.ToString(CultureInfo.InvariantCulture);
+
     private static IEnumerable<int> SetAsideNumbers(string stem)
     {
         var folder = Path.GetDirectoryName(stem) ?? ".";
@@ -200,7 +203,7 @@ public static class PersistentData
     {
         foreach (var number in SetAsideNumbers(stem).OrderDescending().Skip(SetAsideKept))
         {
-            var old = number == 1 ? stem : stem + "-" + number.ToString(CultureInfo.InvariantCulture);
+            var old = SetAsideName(stem, number);
             if (FileEntry.IsLink(old) || FileEntry.KindOf(old) != FileKind.Folder)
             {
                 TryDelete(old);
