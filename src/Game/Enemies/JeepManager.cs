@@ -10,12 +10,14 @@ public sealed class JeepManager : Component
     private static JeepManager? instance;
 
     public SplineFollower? roadBlock;
-    public bool onRoadBlock;
     public SplineFollower? playerJeep;
 
     // The road blocks that hold the chase now. Soldiers of a later block are often in range while the jeep waits
     // at an earlier one: shooting them clears their own block, and must not wave the jeep through the first.
     private readonly List<RoadBlock> holders = new();
+
+    /// <summary>A road block holds the chase: every jeep eases to a halt.</summary>
+    public bool onRoadBlock => holders.Count > 0;
 
     /// <summary>The scene's chase, found on first use.</summary>
     public static JeepManager? Instance => instance is not null && instance.IsAlive ? instance : instance = FindAnyObjectByType<JeepManager>();
@@ -33,18 +35,10 @@ public sealed class JeepManager : Component
         {
             holders.Add(block);
         }
-
-        onRoadBlock = true;
     }
 
     /// <summary>The road block lets go of the chase; the chase rolls on once no block holds it.</summary>
-    public void Release(RoadBlock block)
-    {
-        if (holders.Remove(block))
-        {
-            onRoadBlock = holders.Count > 0;
-        }
-    }
+    public void Release(RoadBlock block) => holders.Remove(block);
 
     /// <summary>Halts every jeep of the scene where it is.</summary>
     public void StopAllJeeps()
