@@ -163,15 +163,7 @@ public abstract class FullScreenAdUnit : Admob_ad
                 return;
             }
 
-            if (isFixed || !HasListAd)
-            {
-                LoadAd();
-            }
-            else
-            {
-                ToLastListUnit();
-                LoadCPMAd();
-            }
+            LoadNext(isFixed, ToLastListUnit);
         };
         ad.OnAdFullScreenContentFailed += error =>
         {
@@ -185,15 +177,21 @@ public abstract class FullScreenAdUnit : Admob_ad
                 return;
             }
 
-            if (isFixed || !HasListAd)
-            {
-                LoadAd();
-            }
-            else
-            {
-                StepListDown();
-                LoadCPMAd();
-            }
+            LoadNext(isFixed, StepListDown);
         };
+    }
+
+    // After a showing ends, the next ad: the fixed unit again, or the list from the entry the ending points to.
+    private void LoadNext(bool isFixed, Action moveListIndex)
+    {
+        if (isFixed || !HasListAd)
+        {
+            LoadAd();
+        }
+        else
+        {
+            moveListIndex();
+            LoadCPMAd();
+        }
     }
 }
