@@ -99,7 +99,7 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
 
         foreach (var trigger in Triggers)
         {
-            var value = connected ? TriggerNow(trigger) : 0f;
+            var value = connected ? AxisNow(trigger) : 0f;
             var pulled = value > DesktopBindings.TriggerThreshold;
             ref var peak = ref triggerPeaks[(int)trigger];
             if (pulled && !triggersPulled[(int)trigger])
@@ -162,8 +162,8 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
         mouseButtonsDown[index] = isDown;
     }
 
-    private static float TriggerNow(GamepadAxis trigger) =>
-        KeyTable.AxisValue(trigger, Raylib.GetGamepadAxisMovement(Gamepad, KeyTable.Axes[(int)trigger]));
+    private static float AxisNow(GamepadAxis axis) =>
+        KeyTable.AxisValue(axis, Raylib.GetGamepadAxisMovement(Gamepad, KeyTable.Axes[(int)axis]));
 
     private void ReadKeyboard(RawInputState state)
     {
@@ -211,7 +211,7 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
 
         foreach (var axis in AllAxes)
         {
-            state.GamepadAxes[(int)axis] = connected ? KeyTable.AxisValue(axis, Raylib.GetGamepadAxisMovement(Gamepad, KeyTable.Axes[(int)axis])) : 0f;
+            state.GamepadAxes[(int)axis] = connected ? AxisNow(axis) : 0f;
         }
 
         // A trigger pulled and let go between two frames reads pulled for one frame, as a quick button press does.
