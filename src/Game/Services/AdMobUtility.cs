@@ -1,5 +1,4 @@
 using System.Security.Cryptography;
-using System.Text;
 using Hardpoint.Platform.Services;
 
 namespace Hardpoint.Game.Services;
@@ -28,13 +27,7 @@ public static class AdMobUtility
 #pragma warning disable CA5351 // the ad network names its test devices by MD5
         var digest = MD5.HashData(bytes);
 #pragma warning restore CA5351
-        var text = new StringBuilder(digest.Length * 2);
-        foreach (var b in digest)
-        {
-            text.Append(b.ToString("x2", System.Globalization.CultureInfo.InvariantCulture));
-        }
-
-        return text.ToString();
+        return Convert.ToHexStringLower(digest);
     }
 
     public static string CalculateMD5Hash(string text) => CalculateMD5Hash(GetASCIIBytes(text));
