@@ -90,7 +90,6 @@ public sealed partial class LevelSelection : BasePanel
     public override void OpenPanel()
     {
         base.OpenPanel();
-        UnlockLevels();
         ToggleSparks(true);
         if (Handler?.data is { } data)
         {
@@ -197,7 +196,6 @@ public sealed partial class LevelSelection : BasePanel
     public void OpenLastChapter()
     {
         OnChapterSelected(Handler?.SelectedChapterIndex ?? 0);
-        UnlockLevels();
     }
 
     /// <summary>Turns the screen's sparkles on (playing them) or off.</summary>
