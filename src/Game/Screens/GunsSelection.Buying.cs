@@ -8,7 +8,6 @@ namespace Hardpoint.Game.Screens;
 /// <summary>The armory's purchases with cash and gold, the weapon trial and the affordable markers.</summary>
 public sealed partial class GunsSelection
 {
-    public const string NoRewardVideoTerm = "Menu/NoRewardVideo";
 
     /// <summary>
     /// Marks a gun for a trial in the range: the trial plays the first level's objectives, so the first chapter and
@@ -33,7 +32,7 @@ public sealed partial class GunsSelection
         {
             // Reward videos come with the advertising of a later version; until then the player is told.
             Log.Debug("A trial of gun " + gunIndex + " asked for; there are no reward videos yet");
-            PrisitanceCanvas.Instance?.ShowMessage(Locale.Translate(NoRewardVideoTerm));
+            PrisitanceCanvas.Instance?.ShowMessage(Locale.Translate(MainMenu.NoRewardVideoTerm));
             return;
         }
 
@@ -107,14 +106,12 @@ public sealed partial class GunsSelection
 
     private void Buy(DataHandler handler, int index, string currency, int amount)
     {
-        var gun = handler.data!.guns[index];
-        gun.bought = true;
-        gun.unlocked = true;
-        handler.data.selectGunIndex = index;
+        handler.UnlockWeapon(index);
+        handler.data!.selectGunIndex = index;
         handler.DecreamentData(currency, amount);
         OnGunsBought.Invoke();
         GameAnalytics.Send(WeaponsBuyEvent);
-        GameAnalytics.Send("Weapons_" + gun.gunName);
+        GameAnalytics.Send("Weapons_" + handler.data.guns[index].gunName);
     }
 
     private void Try()

@@ -3,7 +3,6 @@ using Hardpoint.Game.Progress;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Rendering;
 using Hardpoint.Platform.Services;
-using Hardpoint.Platform.Services.Localization;
 using Hardpoint.Platform.UI.Sprites;
 
 namespace Hardpoint.Game.Screens;
@@ -148,12 +147,9 @@ public sealed partial class MainMenu
     private void FreeReward(string reward)
     {
         Log.Debug("Free reward " + reward + " asked for; there are no reward videos yet");
-        PrisitanceCanvas.Instance?.ShowMessage(Translated(NoRewardVideoTerm, "Reward videos are not here yet"));
+        PrisitanceCanvas.Instance?.ShowMessage(MenuTexts.Translated(NoRewardVideoTerm, "Reward videos are not here yet"));
         SetFreeRewardOpen(false);
         addTimer = 0f;
         GameAnalytics.Send(FreeRewardEvent);
     }
-
-    private static string Translated(string term, string otherwise) =>
-        Runtime.Current.Service<LocalizationService>().TryTranslate(term, out var text) ? text : otherwise;
 }
