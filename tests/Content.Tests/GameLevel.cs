@@ -11,6 +11,9 @@ namespace Hardpoint.Content.Tests;
 /// <summary>Starts a level of the real game (see <see cref="GameRun"/>) the way <c>--level C:L</c> does, for tests that play in one.</summary>
 internal static class GameLevel
 {
+    /// <summary>The player's soldier in the level that runs.</summary>
+    public static CharacterController Player => GameManager.Instance!.playerMain!.GetComponent<CharacterController>()!;
+
     /// <summary>Starts the level (both 0-based) in a game already installed and started up, stepping until its level controller ticks.</summary>
     public static void Enter(TestRuntime run, int chapter, int level, int maxFrames = 400)
     {
@@ -28,7 +31,7 @@ internal static class GameLevel
         var chain = EngineObject.FindAnyObjectByType<CoverHandler>()!;
         var final = chain.coverPoints[^1];
         var last = final.enemyControllers.Last(e => e.GetComponent<CharacterHealth>() is not null);
-        var player = GameManager.Instance!.playerMain!.GetComponent<CharacterController>()!;
+        var player = Player;
         run.StepUntil(
             () =>
             {

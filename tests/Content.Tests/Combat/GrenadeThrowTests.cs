@@ -33,7 +33,7 @@ public sealed class GrenadeThrowTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private static CharacterController Player => GameManager.Instance!.playerMain!.GetComponent<CharacterController>()!;
+    private static CharacterController Player => GameLevel.Player;
 
     private static List<CharacterHealth> Soldiers => EngineObject.FindObjectsByType<AICharacter>()
         .Select(a => a.GetComponent<CharacterHealth>()!)

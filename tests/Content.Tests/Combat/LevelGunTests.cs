@@ -36,7 +36,7 @@ public sealed class LevelGunTests : IDisposable
         game.Dispose();
     }
 
-    private static CharacterController Player => GameManager.Instance!.playerMain!.GetComponent<CharacterController>()!;
+    private static CharacterController Player => GameLevel.Player;
 
     private static Camera MainCamera => GameManager.Instance!.MainCamera!;
 

@@ -31,7 +31,7 @@ public sealed class HudFightTests : IDisposable
         game.Dispose();
     }
 
-    private static CharacterController Player => GameManager.Instance!.playerMain!.GetComponent<CharacterController>()!;
+    private static CharacterController Player => GameLevel.Player;
 
     [Fact]
     public void OnlyThePlayersHeadShotKillPopsUpTheWordOverTheSoldier()

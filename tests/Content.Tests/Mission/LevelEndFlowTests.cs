@@ -35,7 +35,7 @@ public sealed class LevelEndFlowTests : IDisposable
         game.Dispose();
     }
 
-    private static CharacterController Player => GameManager.Instance!.playerMain!.GetComponent<CharacterController>()!;
+    private static CharacterController Player => GameLevel.Player;
 
     [Fact]
     public void ABarrelBlastThatKillsTheLastEnemyWinsTheLevelOnce()

@@ -37,7 +37,7 @@ public sealed class PlayerControlsTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private static CharacterController Player => GameManager.Instance!.playerMain!.GetComponent<CharacterController>()!;
+    private static CharacterController Player => GameLevel.Player;
 
     private static Game.Combat.Weapon Gun => Player.weaponManager!.Weapon!;
 
