@@ -14,7 +14,7 @@ public sealed partial class PlayerCanvas
     public void ShowCashRewardAd()
     {
         GameAnalytics.Send(DoubleCashStartEvent);
-        FindAnyObjectByType<IRewardedAds>()?.ShowRewardedAd(HudReward.doubleCash);
+        ShowRewarded(RewardType.doubleCash);
         duplicateTimer = 0f;
     }
 
@@ -28,7 +28,7 @@ public sealed partial class PlayerCanvas
 
     public void ShowRewardAdded() => reward2x?.SetActive(true);
 
-    public void ShowReviveAd() => FindAnyObjectByType<IRewardedAds>()?.ShowRewardedAd(HudReward.revive);
+    public void ShowReviveAd() => ShowRewarded(RewardType.revive);
 
     /// <summary>The revive reward was earned: the player gets up, then the scene's own listeners hear it.</summary>
     public void RevivePlayer()
@@ -88,6 +88,13 @@ public sealed partial class PlayerCanvas
             DataHandler.Instance?.IncreamentData("cash", cash);
             PlayerRuntimeData.Instance!.cashEarned = 0;
         }
+    }
+
+    private static void ShowRewarded(RewardType reward)
+    {
+        var ads = FindAnyObjectByType<IAdvertising>();
+        ads?.SetRewardType(reward);
+        ads?.ShowRewardedVideo();
     }
 
     private void FinishReward()

@@ -94,7 +94,7 @@ public sealed partial class GameManager
         TimeManager.ResetTimeScale();
         Handler.DecreamentData("energy", 1);
         CustomSceneManager.instance!.LoadSceneAsync(CustomSceneManager.instance.currentScene, true);
-        ShowRewarded(LevelReward.normal);
+        ShowRewarded(RewardType.normal);
         HideRectangleBackdrop();
         OnContinueAnalytics();
     }
@@ -111,7 +111,7 @@ public sealed partial class GameManager
         TimeManager.ResetTimeScale();
         Handler.comingFromGameplay = true;
         HideRectangleBackdrop();
-        FindAnyObjectByType<IAdvertising>()?.SetRewardType(LevelReward.normal);
+        FindAnyObjectByType<IAdvertising>()?.SetRewardType(RewardType.normal);
         CustomSceneManager.instance!.LoadSceneAsync(CustomSceneManager.MainMenuScene, false);
     }
 
@@ -126,13 +126,13 @@ public sealed partial class GameManager
         SettleWin();
         var scenes = CustomSceneManager.instance!;
         scenes.LoadScene(scenes.currentScene.Length > 0 ? scenes.currentScene : CustomSceneManager.FirstGameplayScene);
-        ShowRewarded(LevelReward.normal);
+        ShowRewarded(RewardType.normal);
     }
 
     public void OnContinueBtnAd()
     {
         var ads = FindAnyObjectByType<IAdvertising>();
-        ads?.SetRewardType(LevelReward.normal);
+        ads?.SetRewardType(RewardType.normal);
         ads?.ShowInterstitial();
     }
 
@@ -150,7 +150,7 @@ public sealed partial class GameManager
         catalogue.freeGunIndex = index;
         catalogue.freeGunName = gunName;
         GameAnalytics.Send("WatchAd2X_" + gunName + "_Start");
-        ShowRewarded(LevelReward.unlockWeapon);
+        ShowRewarded(RewardType.unlockWeapon);
         Log.Debug(gunName);
     }
 
@@ -201,7 +201,7 @@ public sealed partial class GameManager
         settings?.SaveSettings();
     }
 
-    private static void ShowRewarded(LevelReward reward)
+    private static void ShowRewarded(RewardType reward)
     {
         var ads = FindAnyObjectByType<IAdvertising>();
         ads?.SetRewardType(reward);

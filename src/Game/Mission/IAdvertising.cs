@@ -1,20 +1,14 @@
 namespace Hardpoint.Game.Mission;
 
-/// <summary>The reward kinds the levels and the menus ask a rewarded advertisement for.</summary>
-public enum LevelReward
-{
-    normal,
-    unlockWeapon,
-    energyFill,
-    unlockChapter,
-    weaponTry,
-}
-
-/// <summary>What the level flow asks of the advertising orchestrator of the start-up scene.</summary>
+/// <summary>
+/// What the level flow, the HUD and the menus ask of the advertising orchestrator of the start-up scene. A
+/// screen that wants a rewarded video writes its reward kind first, then asks for the video; the orchestrator
+/// pays the kind that was asked for when the player has earned it.
+/// </summary>
 public interface IAdvertising
 {
     /// <summary>Writes the reward kind into the orchestrator's <c>rewardType</c>.</summary>
-    void SetRewardType(LevelReward reward);
+    void SetRewardType(RewardType reward);
 
     void ShowRewardedVideo();
 

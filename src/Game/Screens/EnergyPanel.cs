@@ -38,7 +38,7 @@ public sealed class EnergyPanel : BasePanel
     {
         if (FindAnyObjectByType<IAdvertising>() is { } ads)
         {
-            ads.SetRewardType(LevelReward.energyFill);
+            ads.SetRewardType(RewardType.energyFill);
             ads.ShowRewardedVideo();
         }
         else

@@ -36,7 +36,7 @@ public sealed partial class GunsSelection
             return;
         }
 
-        ads.SetRewardType(LevelReward.weaponTry);
+        ads.SetRewardType(RewardType.weaponTry);
         ads.ShowRewardedVideo();
     }
 

@@ -183,7 +183,7 @@ public sealed partial class LevelSelection
             if (level != 0)
             {
                 var ads = FindAnyObjectByType<IAdvertising>();
-                ads?.SetRewardType(LevelReward.normal);
+                ads?.SetRewardType(RewardType.normal);
                 ads?.ShowInterstitial();
             }
         }

@@ -37,7 +37,7 @@ public sealed partial class LevelSelection
     {
         if (FindAnyObjectByType<IAdvertising>() is { } ads)
         {
-            ads.SetRewardType(LevelReward.unlockChapter);
+            ads.SetRewardType(RewardType.unlockChapter);
             ads.ShowRewardedVideo();
         }
         else

@@ -138,7 +138,7 @@ public sealed partial class MainMenu
     public void ShowIntersetial()
     {
         var ads = FindAnyObjectByType<IAdvertising>();
-        ads?.SetRewardType(LevelReward.normal);
+        ads?.SetRewardType(RewardType.normal);
         ads?.ShowInterstitial();
     }
 
