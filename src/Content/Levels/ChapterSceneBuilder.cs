@@ -84,7 +84,10 @@ public static class ChapterSceneBuilder
         var camera = BuildCamera(selectedLevel.Mission);
 
         // The player's soldier and camera rig (player content).
-        PlayerContent.PlacePlayer(selectedLevel.LevelType);
+        var player = PlayerContent.PlacePlayer(selectedLevel.LevelType).controller!;
+
+        // The player's death opens the revive offer (HUD content).
+        RevivePanelBuilder.Build(player);
         // The final shot's guns wait by the camera, each with its bullet (combat content).
         new GameObject("Game Manager").AddComponent(new GameManager { lvlSound = sceneName, finalShotGun = FinalShotGuns.Place(camera) });
         return camera;
