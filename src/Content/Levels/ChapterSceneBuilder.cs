@@ -73,13 +73,10 @@ public static class ChapterSceneBuilder
         // Impacts and tracers of the fight (combat content).
         Surfaces.AddEffects(null);
         new GameObject("Time Manager").AddComponent(new TimeManager { timeCurves = SlowMotionCurves.All() });
-        var levelEnd = new GameObject("Level End Panels");
-        var offers = new[] { new GameObject("Double Reward Panel", levelEnd.Transform), new GameObject("Rate Us Panel", levelEnd.Transform) };
-        levelEnd.SetActive(false);
-        var levelEndStep = new GameObject("Level End").AddComponent(new InAppController { mainIAP = levelEnd, childIAP = new GameObject("Result Screen"), panel = offers });
-
-        // The in-level HUD (Content/Hud): its result screen is the one the level-end step opens.
-        levelEndStep.childIAP = HudPrefab.Build().resultScreen;
+        // The in-level HUD (Content/Hud): its result screen is the one the level-end step opens, after the offer
+        // of the level's kind when it makes one.
+        var levelEndStep = new GameObject("Level End").AddComponent(new InAppController { childIAP = HudPrefab.Build().resultScreen });
+        LevelEndPanelsBuilder.Build(levelEndStep);
 
         var camera = BuildCamera(selectedLevel.Mission);
 

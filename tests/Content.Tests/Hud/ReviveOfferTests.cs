@@ -154,7 +154,7 @@ public sealed class ReviveOfferTests : IDisposable
     [Fact]
     public void TheReviveButtonAsksForOneVideoAndTheCountWaitsWhileItPlays()
     {
-        var videos = new GameObject("Rewarded Videos").AddComponent<RewardedVideoStand>();
+        var videos = RewardedVideoStand.Place();
         run.StepUntil(() => EngineObject.FindAnyObjectByType<Admob_Rewarded>()!.HasReadyAd, Fps * 10, "a rewarded video to load");
         Fall();
         run.StepUntil(() => Offer.isActive && Offer.countDownText!.Value == "3", Fps * 7, "the count to reach 3");
@@ -178,28 +178,4 @@ public sealed class ReviveOfferTests : IDisposable
 
     private static void Press(string button) =>
         Offer.GetComponentsInChildren<Button>(true).Single(b => b.GameObject.Name == button).Press();
-
-    /// <summary>Plays the start-up scene's rewarded video for whatever the game asks, and notes what it was asked for.</summary>
-    private sealed class RewardedVideoStand : Component, IAdvertising
-    {
-        private RewardType reward;
-
-        public List<RewardType> Asked { get; } = new();
-
-        public void SetRewardType(RewardType kind) => reward = kind;
-
-        public void ShowRewardedVideo()
-        {
-            Asked.Add(reward);
-            FindAnyObjectByType<Admob_Rewarded>()!.ShowAd(() => { });
-        }
-
-        public void ShowInterstitial()
-        {
-        }
-
-        public void HideRectangleAd()
-        {
-        }
-    }
 }
