@@ -47,10 +47,19 @@ public static class CrossPromotionBuilder
         return tile;
     }
 
-    /// <summary>The banner, hidden, near the bottom of the overlay's <paramref name="canvas"/>.</summary>
+    /// <summary>The banner, hidden, near the bottom of the overlay's <paramref name="canvas"/>: a card naming the game, its picture over it.</summary>
     public static UTMButton Banner(RectTransform canvas)
     {
-        var rect = RectTransform.Create("Promotion Banner", canvas).Place(new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(640f, 180f));
+        var card = RectTransform.Create("Promotion Card", canvas).Place(new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(680f, 190f));
+        card.Pivot = new Vector2(0.5f, 1f);
+        UiKit.Panel(card, UiKit.CardColor).RaycastTarget = false;
+        UiKit.Panel(RectTransform.Create("Rim", card).Stretch(), UiKit.Accent.WithAlpha(0.5f), SpriteNames.PanelFrame).RaycastTarget = false;
+        UiKit.Label(UiKit.At(card, "Caption", 24f, 14f, 240f, 40f), "Menu/MoreGames", 26f).Color = UiKit.Accent;
+        var name = UiKit.Label(UiKit.At(card, "Name", 24f, 60f, 260f, 110f), null, 38f);
+        name.RaycastTarget = false;
+        card.GameObject.SetActive(false);
+
+        var rect = RectTransform.Create("Promotion Banner", canvas).Place(new Vector2(0.5f, 1f), new Vector2(140f, -60f), new Vector2(380f, 170f));
         rect.Pivot = new Vector2(0.5f, 1f);
         var image = rect.GameObject.AddComponent<Image>();
         image.Color = Color.White;
@@ -58,6 +67,8 @@ public static class CrossPromotionBuilder
         image.Enabled = false;
         var banner = rect.GameObject.AddComponent(new UTMButton
         {
+            frame = card.GameObject,
+            gameName = name,
             utmGames = Games.Select(g => new UTMLinks
             {
                 name = g.Name,

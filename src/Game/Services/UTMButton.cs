@@ -20,6 +20,10 @@ public sealed class UTMButton : Component, ICrossPromotion
     public UTMLinks[] utmGames = [];
     public UTMLinks? utmGame;
 
+    /// <summary>The card behind the picture, shown and hidden with it; its text names the game on show.</summary>
+    public GameObject? frame;
+    public Text? gameName;
+
     private Image? image;
 
     public static UTMButton? Instance => instance is not null && instance.IsAlive ? instance : null;
@@ -71,6 +75,12 @@ public sealed class UTMButton : Component, ICrossPromotion
                 image.Enabled = true;
             }
 
+            frame?.SetActive(true);
+            if (gameName is not null)
+            {
+                gameName.Value = pick.name;
+            }
+
             return;
         }
     }
@@ -82,6 +92,8 @@ public sealed class UTMButton : Component, ICrossPromotion
         {
             image.Enabled = false;
         }
+
+        frame?.SetActive(false);
     }
 
     /// <summary>The banner's tap: the page of the game on show, as the screen that showed it links it.</summary>
