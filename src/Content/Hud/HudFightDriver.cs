@@ -29,6 +29,7 @@ public sealed class HudFightDriver : Component
     private int framesInCover;
     private int framesSinceMoment = -1;
     private bool hitLanded;
+    private int revivedAt = -1;
 
     private static PlayerCanvas? Hud => PlayerCanvas.Instance;
 
@@ -42,8 +43,16 @@ public sealed class HudFightDriver : Component
             handler.tryWeaponIndex = Array.FindIndex(GunCatalogue.All, gun => gun.Type == WeaponType.Sniper);
         }
 
-        // The second level has three objectives, so a won level can show all three stars.
-        if (LevelLauncher.Start(0, moment == HudFightMoment.Won ? 1 : 0) is { } reason)
+        // The second level has three objectives, so a won level can show all three stars; the third and the sixth
+        // make the level-end offers.
+        var level = moment switch
+        {
+            HudFightMoment.Won => 1,
+            HudFightMoment.DoubleReward => 2,
+            HudFightMoment.RateUs => 5,
+            _ => 0,
+        };
+        if (LevelLauncher.Start(0, level) is { } reason)
         {
             Log.Error("The fight gallery cannot start its level: " + reason);
         }
@@ -87,6 +96,7 @@ public sealed class HudFightDriver : Component
         HudFightMoment.LowHealth => 45,
         HudFightMoment.Scope => 2,
         HudFightMoment.HitMarker => 0,
+        HudFightMoment.DoubleReward or HudFightMoment.RateUs => 30,
         _ => 1,
     };
 
@@ -138,9 +148,40 @@ public sealed class HudFightDriver : Component
                 return hud.ScoreFinished;
             case HudFightMoment.Settings:
                 return OpenSettings(script);
+            case HudFightMoment.Revive:
+                Fall(player);
+                return FindAnyObjectByType<RevivePanel>() is { isActive: true, countDownText.Value: "3" };
+            case HudFightMoment.Revived:
+                return Revived(player, hud);
+            case HudFightMoment.DoubleReward:
+            case HudFightMoment.RateUs:
+                Win(hud);
+                return InAppController.Instance?.panel.Any(p => p is { ActiveInHierarchy: true }) == true;
             default:
                 return true;
         }
+    }
+
+    private void Fall(CharacterController player)
+    {
+        if (framesInCover == 1 && player.health is { } mortal)
+        {
+            mortal.ApplyDamage(new Hit(mortal.CurrentHealth + 1, 0, Vector3.Zero, 0f));
+        }
+    }
+
+    // The offer counts; at 4 the gallery pays the revive as the watched video's reward would, and holds the
+    // player back in cover once the get-up has played.
+    private bool Revived(CharacterController player, PlayerCanvas hud)
+    {
+        Fall(player);
+        if (revivedAt < 0 && FindAnyObjectByType<RevivePanel>() is { isActive: true, countDownText.Value: "4" })
+        {
+            hud.RevivePlayer();
+            revivedAt = framesInCover;
+        }
+
+        return revivedAt >= 0 && player.InCover && framesInCover - revivedAt > 90;
     }
 
     // Holds the trigger and steers the look axes until the crosshair sits on the nearest soldier's aim point.

@@ -11,4 +11,8 @@ public enum HudFightMoment
     Won,
     Lost,
     Settings,
+    Revive,
+    Revived,
+    DoubleReward,
+    RateUs,
 }

@@ -73,18 +73,18 @@ public static class ChapterSceneBuilder
         // Impacts and tracers of the fight (combat content).
         Surfaces.AddEffects(null);
         new GameObject("Time Manager").AddComponent(new TimeManager { timeCurves = SlowMotionCurves.All() });
-        var levelEnd = new GameObject("Level End Panels");
-        var offers = new[] { new GameObject("Double Reward Panel", levelEnd.Transform), new GameObject("Rate Us Panel", levelEnd.Transform) };
-        levelEnd.SetActive(false);
-        var levelEndStep = new GameObject("Level End").AddComponent(new InAppController { mainIAP = levelEnd, childIAP = new GameObject("Result Screen"), panel = offers });
-
-        // The in-level HUD (Content/Hud): its result screen is the one the level-end step opens.
-        levelEndStep.childIAP = HudPrefab.Build().resultScreen;
+        // The in-level HUD (Content/Hud): its result screen is the one the level-end step opens, after the offer
+        // of the level's kind when it makes one.
+        var levelEndStep = new GameObject("Level End").AddComponent(new InAppController { childIAP = HudPrefab.Build().resultScreen });
+        LevelEndPanelsBuilder.Build(levelEndStep);
 
         var camera = BuildCamera(selectedLevel.Mission);
 
         // The player's soldier and camera rig (player content).
-        PlayerContent.PlacePlayer(selectedLevel.LevelType);
+        var player = PlayerContent.PlacePlayer(selectedLevel.LevelType).controller!;
+
+        // The player's death opens the revive offer (HUD content).
+        RevivePanelBuilder.Build(player);
         // The final shot's guns wait by the camera, each with its bullet (combat content).
         new GameObject("Game Manager").AddComponent(new GameManager { lvlSound = sceneName, finalShotGun = FinalShotGuns.Place(camera) });
         return camera;

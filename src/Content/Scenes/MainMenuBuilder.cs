@@ -95,6 +95,7 @@ public static class MainMenuBuilder
         UiKit.Button(UiKit.At(column, "Characters", ColumnX, 684f, ColumnWidth, 96f), "Menu/Characters", ArmoryScreens.Open<CustomizationPanel>(), UiKit.Quiet);
         menu.storeButton = UiKit.Button(UiKit.At(column, "Store", ColumnX, 796f, ColumnWidth, 96f), "Menu/Shop", null, UiKit.Quiet);
         QuitButton(column, menu);
+        Services.CrossPromotionBuilder.Tile(column, ColumnX + 280f, 940f);
 
         CurrencyBarBuilder.Build(home);
         ShowcaseCaption(home);

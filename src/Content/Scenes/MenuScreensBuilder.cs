@@ -4,6 +4,7 @@ using Hardpoint.Content.Gallery;
 using Hardpoint.Game.Mission;
 using Hardpoint.Game.Progress;
 using Hardpoint.Game.Screens;
+using Hardpoint.Game.Services;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Rendering;
 using Hardpoint.Platform.UI;
@@ -70,7 +71,7 @@ internal static class MenuScreensBuilder
         return popup;
     }
 
-    /// <summary>Asks whether to quit; Yes saves and quits.</summary>
+    /// <summary>Asks whether to quit, over the banner of one of our other games; Yes saves and quits.</summary>
     public static BasePanel QuitDialog(RectTransform screens, MainMenu menu)
     {
         var dialog = new BasePanel();
@@ -78,6 +79,10 @@ internal static class MenuScreensBuilder
         UiKit.Label(UiKit.At(window, "Question", 0f, 40f, 700f, 100f), "Menu/QuitQuestion", 48f, TextAlignment.MiddleCenter);
         UiKit.Button(UiKit.At(window, "Yes", 60f, 190f, 270f, 96f), "Menu/Yes", menu.QuitApplication, UiKit.Quiet);
         UiKit.Button(UiKit.At(window, "No", 370f, 190f, 270f, 96f), "Menu/No", dialog.ClosePanel, UiKit.Accent);
+
+        // A player on the way out sees one of our other games under the question.
+        dialog.OnPanelShow.AddListener(() => UTMButton.Instance?.ShowUTMBanner(UTMPanel.Quit));
+        dialog.OnPanelHide.AddListener(dialog.HideUTMBanner);
         return dialog;
     }
 

@@ -11,7 +11,7 @@ namespace Hardpoint.Content.Scenes;
 
 /// <summary>
 /// The start-up scene's persistent overlay: three toast slots down the top of the screen, the loading cover, the
-/// backdrop behind the rectangle advertisement and the rate-us dialog.
+/// backdrop behind the rectangle advertisement, the rate-us dialog and the banner of our other games.
 /// </summary>
 public static class OverlayBuilder
 {
@@ -46,6 +46,7 @@ public static class OverlayBuilder
         });
         UiKit.Button(UiKit.At(window, "Later", 400f, 230f, 300f, 96f), "RateUs/Later", rate.ClosePanel, UiKit.Quiet);
         overlay.rateUs = rate;
+        Services.CrossPromotionBuilder.Banner(canvas);
         canvas.GameObject.AddComponent(overlay);
         return overlay;
     }

@@ -195,6 +195,17 @@ public sealed partial class AutoPlayer : Component
             {
                 Finish(BotOutcome.Won, "");
             }
+            else if (accomplished && LevelEndOfferButton() is { } goOn)
+            {
+                // The bot turns down a level-end offer and goes on to the result.
+                if (!h.Tapping)
+                {
+                    h.Tap(goOn);
+                }
+
+                Track();
+                return;
+            }
             else if (waited > ResultWaitSeconds)
             {
                 Finish(BotOutcome.Lost, accomplished ? "the result screen never finished" : "the win was never recorded");
@@ -224,6 +235,25 @@ public sealed partial class AutoPlayer : Component
         }
 
         Done = !h.Tapping;
+    }
+
+    // The way on past the offer a won level shows before its result: the offer's last button.
+    private static Button? LevelEndOfferButton()
+    {
+        if (InAppController.Instance is not { mainIAP.ActiveInHierarchy: true } step)
+        {
+            return null;
+        }
+
+        foreach (var offer in step.panel)
+        {
+            if (offer is { ActiveInHierarchy: true })
+            {
+                return offer.GetComponentsInChildren<Button>().LastOrDefault();
+            }
+        }
+
+        return null;
     }
 
     private static Button? NextMissionButton(PlayerCanvas? hud)

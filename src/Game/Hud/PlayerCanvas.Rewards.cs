@@ -30,9 +30,18 @@ public sealed partial class PlayerCanvas
 
     public void ShowReviveAd() => ShowRewarded(RewardType.revive);
 
-    /// <summary>The revive reward was earned: the player gets up, then the scene's own listeners hear it.</summary>
+    /// <summary>
+    /// The revive reward was earned: the player gets up, then the scene's own listeners hear it. A reward that comes
+    /// after the level has ended, or for a player who is not down, brings nobody back.
+    /// </summary>
     public void RevivePlayer()
     {
+        if (!CanRevive)
+        {
+            Log.Debug("A revive came for a player who is not down in a running level; it is ignored");
+            return;
+        }
+
         OnPlayerRevived?.Invoke();
         OnRevive?.Invoke();
     }

@@ -66,7 +66,7 @@ public sealed class HudFightTests : IDisposable
         health.ApplyDamage(new Hit(health.CurrentHealth, 0, Vector3.Zero, 0f));
         var hud = PlayerCanvas.Instance!;
 
-        run.StepUntil(() => hud.ScoreFinished, (int)(60 * (PlayerCanvas.LostAfterDeathSeconds + 3f)), "the lost result screen");
+        run.StepUntil(() => hud.ScoreFinished, (int)(60 * (RevivePanel.UnansweredSeconds + 3f)), "the lost result screen");
 
         Assert.True(GameManager.Instance!.failed);
         Assert.True(hud.lostButtons!.ActiveInHierarchy);
