@@ -19,6 +19,12 @@ public static class Input
         set => System.Device = value;
     }
 
+    /// <summary>Which keyboard key presses each of the game's action keys (R, G, S, M).</summary>
+    public static KeyBindings Bindings => System.Bindings;
+
+    /// <summary>The device the player last used.</summary>
+    public static InputDeviceKind LastUsedDevice => System.LastUsedDevice;
+
     /// <summary>The pointer position in window pixels from the top-left (the mouse, else the first finger).</summary>
     public static Vector2 MousePosition
     {

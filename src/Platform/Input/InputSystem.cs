@@ -63,6 +63,12 @@ public sealed class InputSystem : IEngineService
     /// <summary>The pointers this frame: the mouse (id 0) and fingers.</summary>
     public ReadOnlySpan<PointerState> Pointers => pointers.AsSpan(0, PointerCount);
 
+    /// <summary>Which keyboard key presses each of the game's action keys.</summary>
+    public KeyBindings Bindings { get; } = new();
+
+    /// <summary>The device the player last used: what the game's hints name.</summary>
+    public InputDeviceKind LastUsedDevice { get; private set; }
+
     /// <summary>True while the current mouse press began on the UI.</summary>
     public bool MouseCapturedByUi => mouseCaptured;
 
@@ -174,8 +180,10 @@ public sealed class InputSystem : IEngineService
         UpdateMouseCapture();
         for (var i = 0; i < keys.Length; i++)
         {
-            keys[i].DeviceHeld = Raw.Keys[i];
+            keys[i].DeviceHeld = Raw.Keys[(int)Bindings.KeyFor((KeyCode)i)];
         }
+
+        NoteDeviceInUse();
 
         foreach (var axis in axisList)
         {
@@ -205,6 +213,39 @@ public sealed class InputSystem : IEngineService
 
         Array.Copy(Raw.MouseButtons, lastMouseButtons, lastMouseButtons.Length);
     }
+
+    // A key, a click or a mouse movement is the keyboard and mouse; a pad button or a stick pushed well over is the
+    // gamepad; a finger is the touch screen. Nothing this frame leaves the device as it was.
+    private void NoteDeviceInUse()
+    {
+        if (Raw.TouchCount > 0)
+        {
+            LastUsedDevice = InputDeviceKind.Touch;
+        }
+        else if (Any(Raw.KeysPressed) || Any(Raw.MouseButtonsPressed) || Raw.MousePresent && Raw.MouseDelta.LengthSquared() > 4f)
+        {
+            LastUsedDevice = InputDeviceKind.KeyboardMouse;
+        }
+        else if (Raw.GamepadConnected && (Any(Raw.GamepadButtonsPressed) || PadPushed()))
+        {
+            LastUsedDevice = InputDeviceKind.Gamepad;
+        }
+    }
+
+    private bool PadPushed()
+    {
+        foreach (var value in Raw.GamepadAxes)
+        {
+            if (MathF.Abs(value) > DesktopBindings.TriggerThreshold)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool Any(bool[] values) => Array.IndexOf(values, true) >= 0;
 
     private void UpdateMouseCapture()
     {
