@@ -117,7 +117,7 @@ internal static class HudPlayLayer
         UiKit.Panel(panel, HudStyle.Backing).RaycastTarget = false;
         HudStyle.Outlined(UiKit.At(panel, PlayerCanvas.AmmoTextName, 16f, 8f, 300f, 70f), null, 56f, TextAlignment.MiddleRight, "0/0");
         UiKit.Label(UiKit.At(panel, "Reload Caption", 70f, 74f, 246f, 30f), "Hud/Reload", 22f, TextAlignment.MiddleRight).Color = UiKit.MutedText;
-        HudStyle.KeyHint(panel, "R", Vector2.Zero, new Vector2(16f, 24f));
+        HudStyle.KeyHint(panel, "R", Vector2.Zero, new Vector2(16f, 24f), "reload");
 
         var reload = RectTransform.Create("Reload Indicator", root).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 130f), new Vector2(260f, 96f));
         hud.reloadImg = HudStyle.Faded(reload);

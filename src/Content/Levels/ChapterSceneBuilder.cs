@@ -25,6 +25,9 @@ namespace Hardpoint.Content.Levels;
 /// </summary>
 public static class ChapterSceneBuilder
 {
+    // The first level's tutorial shows how to heal once the player has lost this much of his health.
+    private const float HurtHealthFraction = 0.85f;
+
     /// <summary>Registers a builder for every chapter scene that a level file declares.</summary>
     public static void RegisterAll()
     {
@@ -59,6 +62,12 @@ public static class ChapterSceneBuilder
         manager.tryMission = BuildMission(managerObject.Transform, -1, file.Levels[0], models, looks);
         var camera = AddLevelManagers(sceneName, file.Levels[Math.Clamp(DataHandler.Instance?.SelectedLevelIndex ?? 0, 0, file.Levels.Count - 1)]);
         SceneSwitches.AddCulling(camera, file.CullDistances);
+
+        // The first level of the campaign teaches the controls to a new player.
+        if (selected == 0 && (DataHandler.Instance?.SelectedLevelIndex ?? 0) == 0)
+        {
+            TutorialBuilder.FirstLevel(HurtHealthFraction * (DataHandler.Instance?.GetUpgradeData("PlayerHealth") ?? 400f));
+        }
     }
 
     /// <summary>

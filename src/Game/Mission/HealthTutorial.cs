@@ -2,7 +2,7 @@ using Hardpoint.Game.Combat;
 
 namespace Hardpoint.Game.Mission;
 
-/// <summary>A tutorial sub-step that waits for the watched health (the player's) to fall below a mark.</summary>
+/// <summary>A tutorial sub-step that waits for the watched health (the player's, when none is set) to fall below a mark.</summary>
 public sealed class HealthTutorial : SubTutorial
 {
     public ObjectHealth? health;
@@ -10,6 +10,7 @@ public sealed class HealthTutorial : SubTutorial
 
     public override void Tick()
     {
+        health ??= GameManager.Instance?.playerMain?.GetComponent<ObjectHealth>();
         if (health is not null && health.currentHealth < amountCheck)
         {
             CompleteTutorial();

@@ -22,6 +22,9 @@ public static class Input
     /// <summary>Which keyboard key presses each of the game's action keys (R, G, S, M).</summary>
     public static KeyBindings Bindings => System.Bindings;
 
+    /// <summary>The first keyboard key that went down this frame, before any binding (for choosing a key); none when none did.</summary>
+    public static KeyCode KeyboardKeyDown() => System.KeyboardKeyDown();
+
     /// <summary>The device the player last used.</summary>
     public static InputDeviceKind LastUsedDevice => System.LastUsedDevice;
 

@@ -24,6 +24,7 @@ public sealed class InputSystem : IEngineService
     private readonly PointerState[] lastPointers = new PointerState[MaxPointers];
     private readonly (int PointerId, float Sensitivity)[] lookCaptures = new (int, float)[MaxPointers];
     private readonly bool[] lastMouseButtons = new bool[3];
+    private readonly bool[] lastKeys = new bool[Enum.GetValues<KeyCode>().Length];
     private int lastPointerCount;
     private int lookCaptureCount;
     private bool mouseCaptured;
@@ -212,6 +213,21 @@ public sealed class InputSystem : IEngineService
         }
 
         Array.Copy(Raw.MouseButtons, lastMouseButtons, lastMouseButtons.Length);
+        Array.Copy(Raw.Keys, lastKeys, lastKeys.Length);
+    }
+
+    /// <summary>The first keyboard key that went down this frame as the keyboard has it, before any binding; none when none did.</summary>
+    public KeyCode KeyboardKeyDown()
+    {
+        for (var i = 1; i < lastKeys.Length; i++)
+        {
+            if (Raw.Keys[i] && (!lastKeys[i] || Raw.KeysPressed[i]))
+            {
+                return (KeyCode)i;
+            }
+        }
+
+        return KeyCode.None;
     }
 
     // A key, a click or a mouse movement is the keyboard and mouse; a pad button or a stick pushed well over is the
