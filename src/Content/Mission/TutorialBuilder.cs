@@ -158,8 +158,9 @@ public static class TutorialBuilder
         var step = root.GameObject.AddComponent(new Tutorial { id = id });
         step.tutorials = subSteps.Select((build, i) =>
         {
-            var bar = RectTransform.Create("Prompt " + (i + 1), root).Place(new Vector2(0.5f, 0f), new Vector2(0f, 132f), new Vector2(1100f, 96f));
-            bar.Pivot = new Vector2(0.5f, 0f);
+            // Along the bottom, between the touch fire button and the ammunition, clear of the objectives.
+            var bar = RectTransform.Create("Prompt " + (i + 1), root).Place(new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(960f, 110f));
+            bar.Pivot = new Vector2(0.5f, 1f);
             var sub = build(bar, step);
             sub.mainTutorial = step;
             sub.nextTutorialDelay = 0.6f;
