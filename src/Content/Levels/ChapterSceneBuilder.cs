@@ -63,10 +63,17 @@ public static class ChapterSceneBuilder
         var camera = AddLevelManagers(sceneName, file.Levels[Math.Clamp(DataHandler.Instance?.SelectedLevelIndex ?? 0, 0, file.Levels.Count - 1)]);
         SceneSwitches.AddCulling(camera, file.CullDistances);
 
-        // The first level of the campaign teaches the controls to a new player.
-        if (selected == 0 && (DataHandler.Instance?.SelectedLevelIndex ?? 0) == 0)
+        // The first level of the campaign teaches the controls to a new player; the first few remind him of them.
+        var level = DataHandler.Instance?.SelectedLevelIndex ?? 0;
+        var tutorialHere = selected == 0 && level == 0;
+        if (tutorialHere)
         {
             TutorialBuilder.FirstLevel(HurtHealthFraction * (DataHandler.Instance?.GetUpgradeData("PlayerHealth") ?? 400f));
+        }
+
+        if (InstructionBuilder.Guides(selected, level) && !(tutorialHere && DataHandler.Instance?.data?.tutorialComplete == false))
+        {
+            InstructionBuilder.Build(level);
         }
     }
 
