@@ -28,7 +28,7 @@ public static class InstructionBuilder
     /// <summary>Whether level <paramref name="level"/> of the first chapter has instructions.</summary>
     public static bool Guides(int chapter, int level) => chapter == 0 && level >= 0 && level < LevelLines.Length;
 
-    /// <summary>Builds the level's instructions on a canvas of their own over the HUD; the first comes up as the level starts.</summary>
+    /// <summary>Builds the level's instructions on a canvas of their own over the HUD; the first comes up when the player first takes cover.</summary>
     public static Instruction[] Build(int level)
     {
         var canvas = UiKit.Canvas("Instructions", HudPrefab.HudSortingOrder + 1);
@@ -55,10 +55,11 @@ public static class InstructionBuilder
                 instruction.OnEndInstruction.AddListener(() => next.SetActive(true));
             }
 
-            bar.GameObject.SetActive(i == 0);
+            bar.GameObject.SetActive(false);
             instructions[i] = instruction;
         }
 
+        canvas.GameObject.AddComponent(new FirstCoverCue { target = instructions[0].GameObject });
         return instructions;
     }
 }

@@ -24,12 +24,15 @@ public sealed class InstructionTests : IDisposable
         var input = ScriptedInput.Install();
         Input.Bindings.Bind(KeyCode.R, KeyCode.T);
         GameLevel.Enter(run, 0, 1);
-        var reload = Shown();
+        Assert.Null(Shown());
+        run.StepUntil(() => GameLevel.Player.InCover, 900, "the player to take cover");
+        run.Step();
+        var reload = Shown()!;
         Assert.Equal("Instruction/Reload", reload.instruction);
         Assert.StartsWith("T reloads", reload.instructionTxt!.Value);
 
         run.StepSeconds(InstructionBuilder.ShownSeconds + 0.2);
-        var grenade = Shown();
+        var grenade = Shown()!;
         Assert.Equal("Instruction/Grenade", grenade.instruction);
         Assert.StartsWith("G throws", grenade.instructionTxt!.Value);
 
@@ -42,13 +45,13 @@ public sealed class InstructionTests : IDisposable
 
     [Theory]
     [InlineData(false, 0)]
-    [InlineData(true, 1)]
+    [InlineData(true, 2)]
     public void TheFirstLevelLeavesTheControlsToTheTutorialWhileItRuns(bool tutorialDone, int instructions)
     {
         DataHandler.Instance!.data!.tutorialComplete = tutorialDone;
         GameLevel.Enter(run, 0, 0);
 
-        Assert.Equal(instructions, EngineObject.FindObjectsByType<Instruction>().Count);
+        Assert.Equal(instructions, EngineObject.FindObjectsByType<Instruction>(true).Count);
     }
 
     [Theory]
@@ -58,5 +61,5 @@ public sealed class InstructionTests : IDisposable
     public void AnInstructionNamesTheControlsOfEachDevice(InputDeviceKind device, string text) =>
         Assert.Equal(text, ControlHint.Replace(Platform.Services.Localization.Locale.Translate("Instruction/AimFire"), device));
 
-    private static Instruction Shown() => EngineObject.FindObjectsByType<Instruction>().Single(i => i.GameObject.ActiveInHierarchy);
+    private static Instruction? Shown() => EngineObject.FindObjectsByType<Instruction>().SingleOrDefault(i => i.GameObject.ActiveInHierarchy);
 }
