@@ -5,6 +5,7 @@ using Hardpoint.Game.Progress;
 using Hardpoint.Game.Screens;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Input;
+using Hardpoint.Platform.UI;
 using Hardpoint.Platform.UI.Widgets;
 using Hardpoint.Testing;
 
@@ -101,6 +102,24 @@ public sealed class TutorialTests : IDisposable
         Assert.Equal(Index("AimAndFire"), DataHandler.Instance!.data!.currentTutorial);
         Assert.All(new[] { "Reload", "ThrowGrenade", "SlowMotion", "StayInCover" }, id => Assert.False(Step(id).complete, id + " finished out of turn"));
         Assert.False(Step("Reload").GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void OnATouchScreenTheReloadStepIsAnsweredByTappingTheAmmunition()
+    {
+        var input = ScriptedInput.Install();
+        EnterFirstLevelAt("Reload");
+        var ammo = GameMenu.Find<RectTransform>("Ammo Panel").WindowBounds.Center;
+
+        input.Touch(0, ammo);
+        run.StepFrames(3);
+        input.Lift(0);
+        run.StepFrames(3);
+
+        Assert.True(Step("Reload").complete);
+        Assert.Equal(InputDeviceKind.Touch, Input.LastUsedDevice);
+        StepUntilShown("ThrowGrenade", 0);
+        Assert.Contains("the grenade button", Step("ThrowGrenade").tutorials[0].GetComponentInChildren<Text>()!.Value);
     }
 
     public static TheoryData<string, int, int> SavedStepLists => new()
