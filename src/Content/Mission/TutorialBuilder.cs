@@ -30,6 +30,9 @@ public static class TutorialBuilder
     public static TutorialManager MainMenu(Button play, Button upgrades, Action closePanels)
     {
         var (manager, canvas) = Manager(TutorialSession.MainMenu, "Main Menu Tutorial");
+
+        // The keys and the gamepad reach the welcome box's button and the mask's, which hide the buttons under them.
+        canvas.GameObject.GetComponent<Canvas>()!.Navigable = true;
         foreach (var (id, session) in FirstRunData.Tutorials)
         {
             Tutorial step = (id, session) switch
