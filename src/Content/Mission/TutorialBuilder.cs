@@ -96,7 +96,9 @@ public static class TutorialBuilder
 
     private static DialogueTutorial Welcome(RectTransform canvas)
     {
+        // A dim over the menu keeps the pointer and the keys on the box until the player has read it.
         var root = RectTransform.Create("Welcome", canvas).Stretch();
+        root.GameObject.AddComponent<Image>().Color = Mask.WithAlpha(0.5f);
         var box = RectTransform.Create("Box", root).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 420f));
         UiKit.Panel(box, UiKit.PanelColor);
         UiKit.Panel(RectTransform.Create("Rim", box).Stretch(), UiKit.Accent.WithAlpha(0.5f), SpriteNames.PanelFrame).RaycastTarget = false;

@@ -6,6 +6,7 @@ using Hardpoint.Game.Screens;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Input;
 using Hardpoint.Platform.UI;
+using Hardpoint.Platform.UI.Events;
 using Hardpoint.Platform.UI.Widgets;
 using Hardpoint.Testing;
 
@@ -24,7 +25,7 @@ public sealed class TutorialTests : IDisposable
     [Fact]
     public void ANewPlayerIsWelcomedThenShownPlayAndEachStepIsSaved()
     {
-        var menu = GameMenu.Enter(run);
+        var menu = GameMenu.Enter(run, tutorial: true);
         var welcome = Step("Welcome");
         Assert.True(welcome.obj!.ActiveInHierarchy);
 
@@ -40,6 +41,32 @@ public sealed class TutorialTests : IDisposable
         Assert.True(menu.panels[0]!.isActive, "the mask's press opens the campaign screen, as Play does");
         Assert.Equal(2, Saved().currentTutorial);
         Assert.False(TutorialManager.Instance!.GameObject.ActiveSelf, "the next step is the first level's");
+    }
+
+    [Fact]
+    public void TheKeysReachOnlyTheWelcomeBoxAndThenOnlyTheMask()
+    {
+        var menu = GameMenu.Enter(run, tutorial: true);
+        var input = ScriptedInput.Install();
+        var navigation = EventSystem.Current.Navigation;
+
+        for (var i = 0; i < 3; i++)
+        {
+            Tap(input, KeyCode.Tab);
+            Assert.Equal("Ok", navigation.Focused?.Name);
+        }
+
+        Tap(input, KeyCode.Enter);
+        Assert.True(Step("Welcome").complete);
+
+        for (var i = 0; i < 3; i++)
+        {
+            Tap(input, KeyCode.Tab);
+            Assert.Equal("Mask Button", navigation.Focused?.Name);
+        }
+
+        Tap(input, KeyCode.Enter);
+        Assert.True(menu.panels[0]!.isActive);
     }
 
     [Fact]
@@ -145,7 +172,7 @@ public sealed class TutorialTests : IDisposable
         }).ToArray();
         data.currentTutorial = place;
 
-        GameMenu.Enter(run);
+        GameMenu.Enter(run, tutorial: true);
 
         Assert.Empty(run.Errors);
         Assert.Equal(FirstRunData.Tutorials.Select(t => t.Id), Saved().tutorials!.Select(t => t.id));
@@ -159,7 +186,7 @@ public sealed class TutorialTests : IDisposable
     {
         var handler = DataHandler.Instance!;
         MarkDoneUpTo(handler.data!, "BuyUpgrade");
-        GameMenu.Enter(run);
+        GameMenu.Enter(run, tutorial: true);
         ((MaskTutorial)Step("BuyUpgrade").tutorials[0]).maskButton!.Press();
         run.StepFrames(2);
         Assert.True(Saved().tutorialComplete);
@@ -208,6 +235,12 @@ public sealed class TutorialTests : IDisposable
         {
             StepUntilShown(id, 0);
         }
+    }
+
+    private void Tap(ScriptedInput input, KeyCode key)
+    {
+        input.TapKey(key);
+        run.StepFrames(2);
     }
 
     private void Hold(ScriptedInput input, KeyCode key, string button, float seconds)
