@@ -63,15 +63,16 @@ public static class ChapterSceneBuilder
         var camera = AddLevelManagers(sceneName, file.Levels[Math.Clamp(DataHandler.Instance?.SelectedLevelIndex ?? 0, 0, file.Levels.Count - 1)]);
         SceneSwitches.AddCulling(camera, file.CullDistances);
 
-        // The first level of the campaign teaches the controls to a new player; the first few remind him of them.
+        // A new player is taught the controls in his first level, and the rest of the lesson in the next ones
+        // when he left some of it undone; the first few levels remind him of the controls once it is over.
+        var data = DataHandler.Instance?.data;
         var level = DataHandler.Instance?.SelectedLevelIndex ?? 0;
-        var tutorialHere = selected == 0 && level == 0;
-        if (tutorialHere)
+        if (data is { tutorialComplete: false })
         {
-            TutorialBuilder.FirstLevel(HurtHealthFraction * (DataHandler.Instance?.GetUpgradeData("PlayerHealth") ?? 400f));
+            TutorialBuilder.Gameplay(HurtHealthFraction * (DataHandler.Instance!.GetUpgradeData("PlayerHealth")));
         }
 
-        if (InstructionBuilder.Guides(selected, level) && !(tutorialHere && DataHandler.Instance?.data?.tutorialComplete == false))
+        if (InstructionBuilder.Guides(selected, level) && !TutorialBuilder.TeachesInLevels(data))
         {
             InstructionBuilder.Build(level);
         }

@@ -16,8 +16,9 @@ namespace Hardpoint.Content.Mission;
 /// <summary>
 /// Builds a scene's tutorial manager with every step of the first-run tutorial, in the save's order: the steps of
 /// this scene kind get their prompts, masks and boxes, the others stay bare placeholders that this scene never shows.
-/// The main menu welcomes the player, points at Play and, after the first level, at the upgrades; the first level
-/// teaches aiming, firing, reloading, the grenade, slow motion and healing with the controls of the device in use.
+/// The main menu welcomes the player, points at Play and, after the first level, at the upgrades; the levels (the
+/// first, and the next ones while some of it is left) teach aiming, firing, reloading, the grenade, slow motion and
+/// healing with the controls of the device in use.
 /// </summary>
 public static class TutorialBuilder
 {
@@ -51,8 +52,13 @@ public static class TutorialBuilder
         return manager;
     }
 
-    /// <summary>The first level's tutorial: one prompt after another, each waiting for the control it names.</summary>
-    public static TutorialManager FirstLevel(float hurtBelowHealth)
+    /// <summary>Whether the player's place in the tutorial is a step of the levels (so a level shows it).</summary>
+    public static bool TeachesInLevels(GameData? data) =>
+        data is { tutorialComplete: false, tutorials: { } steps } && data.currentTutorial >= 0 && data.currentTutorial < steps.Length
+        && steps[data.currentTutorial].tutorialSession == TutorialSession.Gameplay;
+
+    /// <summary>A level's tutorial: one prompt after another, each waiting for the control it names.</summary>
+    public static TutorialManager Gameplay(float hurtBelowHealth)
     {
         var (manager, canvas) = Manager(TutorialSession.Gameplay, "Level Tutorial");
         foreach (var (id, session) in FirstRunData.Tutorials)

@@ -44,11 +44,11 @@ public sealed class InstructionTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, 0)]
-    [InlineData(true, 2)]
-    public void TheFirstLevelLeavesTheControlsToTheTutorialWhileItRuns(bool tutorialDone, int instructions)
+    [InlineData(2, 0)]
+    [InlineData(7, 2)]
+    public void TheFirstLevelLeavesTheControlsToTheTutorialWhileItTeachesThere(int tutorialPlace, int instructions)
     {
-        DataHandler.Instance!.data!.tutorialComplete = tutorialDone;
+        DataHandler.Instance!.data!.currentTutorial = tutorialPlace;
         GameLevel.Enter(run, 0, 0);
 
         Assert.Equal(instructions, EngineObject.FindObjectsByType<Instruction>(true).Count);

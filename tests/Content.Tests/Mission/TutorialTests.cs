@@ -97,6 +97,19 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Fact]
+    public void AStepLeftUndoneInTheFirstLevelIsTaughtInTheNext()
+    {
+        var input = ScriptedInput.Install();
+        MarkDoneUpTo(DataHandler.Instance!.data!, "ThrowGrenade");
+        GameLevel.Enter(run, 0, 1);
+        StepUntilShown("ThrowGrenade", 0);
+
+        Hold(input, KeyCode.G, "", 0.1f);
+
+        AssertSavedAt("SlowMotion");
+    }
+
+    [Fact]
     public void AHeldKeyStepAddsUpItsPresses()
     {
         var input = ScriptedInput.Install();
