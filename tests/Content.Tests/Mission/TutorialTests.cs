@@ -109,6 +109,32 @@ public sealed class TutorialTests : IDisposable
         AssertSavedAt("SlowMotion");
     }
 
+    [Theory]
+    [InlineData(-1f, 0f, false)]
+    [InlineData(0f, -1f, false)]
+    [InlineData(1f, 0f, true)]
+    [InlineData(0f, 1f, true)]
+    public void TheLookStepCountsOnlyLookingRightOrUp(float x, float y, bool completes)
+    {
+        var input = ScriptedInput.Install();
+        EnterFirstLevelAt("AimAndFire");
+
+        input.SetAxis(ControlNames.MouseX, x);
+        input.SetAxis(ControlNames.MouseY, y);
+        run.StepSeconds(1.0);
+
+        Assert.Equal(completes, Step("AimAndFire").tutorials[0].complete);
+    }
+
+    [Fact]
+    public void TheMenuShowsNothingWhileThePlayersStepIsOneOfTheLevels()
+    {
+        MarkDoneUpTo(DataHandler.Instance!.data!, "AimAndFire");
+        GameMenu.Enter(run, tutorial: true);
+
+        Assert.All(TutorialManager.Instance!.tutorials, step => Assert.False(step.GameObject.ActiveSelf, step.id + " is shown"));
+    }
+
     [Fact]
     public void AHeldKeyStepAddsUpItsPresses()
     {
