@@ -1,4 +1,5 @@
 using Hardpoint.Game.Mission;
+using Hardpoint.Game.Progress;
 using Hardpoint.Game.Screens;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Services.Consent;
@@ -11,13 +12,19 @@ internal static class GameMenu
 {
     /// <summary>
     /// Loads the menu and steps until its home screen is open and its panels have played in. The player has answered
-    /// the consent form before (refused), so it stays down, unless <paramref name="firstAsk"/> leaves it unanswered.
+    /// the consent form before (refused), so it stays down, unless <paramref name="firstAsk"/> leaves it unanswered;
+    /// and he has been through the first-run tutorial, unless <paramref name="tutorial"/> leaves it where the save has it.
     /// </summary>
-    public static MainMenu Enter(TestRuntime run, int maxFrames = 400, bool firstAsk = false)
+    public static MainMenu Enter(TestRuntime run, int maxFrames = 400, bool firstAsk = false, bool tutorial = false)
     {
         if (!firstAsk && ConsentKit.Required)
         {
             ConsentKit.Choose(ConsentChoice.Denied);
+        }
+
+        if (!tutorial && DataHandler.Instance?.data is { } data)
+        {
+            data.tutorialComplete = true;
         }
 
         CustomSceneManager.instance!.EnterDirectly(CustomSceneManager.MainMenuScene, false);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hardpoint.Content.Gallery;
 using Hardpoint.Game.Hud;
+using Hardpoint.Game.Player;
 using Hardpoint.Game.Progress;
 using Hardpoint.Platform.Input;
 using Hardpoint.Platform.Rendering;
@@ -46,13 +47,15 @@ internal static class HudControls
 
         var pauseRect = RectTransform.Create("Pause Button", root).Place(new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(84f, 84f));
         UiKit.IconButton(pauseRect, SpriteNames.Pause, HudStyle.Ability, pause.Toggle);
-        HudStyle.KeyHint(pauseRect, "Esc", new Vector2(0f, 0.5f), new Vector2(96f, 0f));
+        HudStyle.KeyHint(pauseRect, "Esc", new Vector2(0f, 0.5f), new Vector2(96f, 0f), "pause");
 
         // Along the bottom, left of the ammunition, clear of the ability buttons.
         var skip = RectTransform.Create("Skip Button", root).Place(new Vector2(1f, 1f), new Vector2(-400f, -40f), new Vector2(220f, 76f));
         hud.skipTimelineBtn = UiKit.Button(skip, "Hud/Skip", null);
         skip.GameObject.SetActive(false);
     }
+
+    private static string ControlFor(KeyCode key) => Array.Find(ControlHint.Controls, c => ControlHint.ActionKey(c) == key) ?? "";
 
     // Up the right edge, above the ammunition: the key hint on the button's left, the count on its lower right.
     private static AbilityButton Ability(RectTransform parent, string name, string sprite, string abilityId, KeyCode key, int row)
@@ -64,7 +67,7 @@ internal static class HudControls
         button.TargetGraphic = cell.GameObject.GetComponent<Image>();
         var count = HudStyle.Outlined(RectTransform.Create("Count", cell).Place(new Vector2(1f, 1f), new Vector2(10f, 8f), new Vector2(64f, 40f)), null, 28f, TextAlignment.MiddleCenter, "0x");
         count.RaycastTarget = false;
-        HudStyle.KeyHint(cell, key.ToString(), new Vector2(0f, 0.5f), new Vector2(-58f, 0f));
+        HudStyle.KeyHint(cell, key.ToString(), new Vector2(0f, 0.5f), new Vector2(-58f, 0f), ControlFor(key));
         var ability = cell.GameObject.AddComponent<AbilityButton>();
         ability.abilityID = abilityId;
         ability.key = key;

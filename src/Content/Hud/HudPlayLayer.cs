@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hardpoint.Content.Gallery;
 using Hardpoint.Game.Hud;
+using Hardpoint.Platform.Input;
 using Hardpoint.Platform.Rendering;
 using Hardpoint.Platform.UI;
 using Hardpoint.Platform.UI.Sprites;
@@ -114,10 +115,13 @@ internal static class HudPlayLayer
     {
         var corner = new Vector2(1f, 1f);
         var panel = RectTransform.Create("Ammo Panel", root).Place(corner, new Vector2(-32f, -28f), new Vector2(330f, 110f));
-        UiKit.Panel(panel, HudStyle.Backing).RaycastTarget = false;
+        UiKit.Panel(panel, HudStyle.Backing);
+
+        // A tap on the ammunition reloads, for a touch screen that has no R key.
+        panel.GameObject.AddComponent<OnScreenButton>().Key = KeyCode.R;
         HudStyle.Outlined(UiKit.At(panel, PlayerCanvas.AmmoTextName, 16f, 8f, 300f, 70f), null, 56f, TextAlignment.MiddleRight, "0/0");
         UiKit.Label(UiKit.At(panel, "Reload Caption", 70f, 74f, 246f, 30f), "Hud/Reload", 22f, TextAlignment.MiddleRight).Color = UiKit.MutedText;
-        HudStyle.KeyHint(panel, "R", Vector2.Zero, new Vector2(16f, 24f));
+        HudStyle.KeyHint(panel, "R", Vector2.Zero, new Vector2(16f, 24f), "reload");
 
         var reload = RectTransform.Create("Reload Indicator", root).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 130f), new Vector2(260f, 96f));
         hud.reloadImg = HudStyle.Faded(reload);

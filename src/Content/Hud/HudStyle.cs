@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hardpoint.Content.Gallery;
+using Hardpoint.Game.Player;
 using Hardpoint.Platform.Rendering;
 using Hardpoint.Platform.UI;
 
@@ -15,14 +16,22 @@ internal static class HudStyle
     public static readonly Color Heal = new(0.35f, 1f, 0.45f, 0.28f);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.62f);
 
-    /// <summary>A small dark badge with a key's letter, shown beside the control that key presses.</summary>
-    public static RectTransform KeyHint(RectTransform parent, string key, Vector2 anchor, Vector2 position)
+    /// <summary>
+    /// A small light badge with a key's letter, shown beside the control that key presses; naming the
+    /// <paramref name="control"/> makes it follow the player's key bindings and the device in use.
+    /// </summary>
+    public static RectTransform KeyHint(RectTransform parent, string key, Vector2 anchor, Vector2 position, string control = "")
     {
         var badge = RectTransform.Create("Key " + key, parent).Place(anchor, position, new Vector2(key.Length > 1 ? 74f : 44f, 44f));
         UiKit.Panel(badge, Color.FromHex("#F2F4F7E6")).RaycastTarget = false;
         var letter = UiKit.Label(RectTransform.Create("Letter", badge).Stretch(2f, 0f, 2f, 3f), null, 26f, TextAlignment.MiddleCenter, key);
         letter.Color = Color.FromHex("#1A1A1A");
         letter.ShadowColor = Color.Clear;
+        if (control.Length > 0)
+        {
+            badge.GameObject.AddComponent(new KeyHintBadge { control = control, letter = letter });
+        }
+
         return badge;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hardpoint.Content.Gallery;
+using Hardpoint.Content.Scenes;
 using Hardpoint.Game.Hud;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Rendering;
@@ -7,7 +8,7 @@ using Hardpoint.Platform.UI;
 
 namespace Hardpoint.Content.Hud;
 
-/// <summary>The pause screen Esc opens: resume, restart, settings (look speed and sound) and home.</summary>
+/// <summary>The pause screen Esc opens: resume, restart, settings (look speed and sound), controls and home.</summary>
 internal static class PauseScreenBuilder
 {
     private const float ButtonWidth = 520f;
@@ -18,16 +19,18 @@ internal static class PauseScreenBuilder
         HudStyle.Tint(screen, HudStyle.Dim).RaycastTarget = true;
         pause.pausePanel = screen.GameObject.AddComponent<CanvasGroup>();
 
-        var panel = RectTransform.Create("Panel", screen).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640f, 640f));
+        var panel = RectTransform.Create("Panel", screen).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640f, 760f));
         UiKit.Panel(panel, UiKit.PanelColor);
         UiKit.Label(UiKit.At(panel, "Title", 0f, 24f, 640f, 80f), "Menu/Pause", 52f, TextAlignment.MiddleCenter);
-        HudStyle.KeyHint(panel, "Esc", new Vector2(1f, 0f), new Vector2(-24f, 42f));
+        HudStyle.KeyHint(panel, "Esc", new Vector2(1f, 0f), new Vector2(-24f, 42f), "pause");
         var buttons = RectTransform.Create("Buttons", panel).Stretch();
         Button(buttons, "Menu/Resume", pause.Resume, UiKit.Accent, 0);
         Button(buttons, "Menu/Restart", pause.Restart, UiKit.Quiet, 1);
         Button(buttons, "Menu/Settings", pause.OpenSettings, UiKit.Quiet, 2);
-        Button(buttons, "Menu/Home", pause.Home, UiKit.Quiet, 3);
+        Button(buttons, "Menu/Controls", () => pause.controls?.OpenPanel(), UiKit.Quiet, 3);
+        Button(buttons, "Menu/Home", pause.Home, UiKit.Quiet, 4);
         pause.settings = Settings(panel, buttons.GameObject);
+        pause.controls = ControlsPanelBuilder.Build(screen);
         screen.GameObject.SetActive(false);
     }
 

@@ -25,6 +25,9 @@ namespace Hardpoint.Content.Levels;
 /// </summary>
 public static class ChapterSceneBuilder
 {
+    // The first level's tutorial shows how to heal once the player has lost this much of his health.
+    private const float HurtHealthFraction = 0.85f;
+
     /// <summary>Registers a builder for every chapter scene that a level file declares.</summary>
     public static void RegisterAll()
     {
@@ -59,6 +62,20 @@ public static class ChapterSceneBuilder
         manager.tryMission = BuildMission(managerObject.Transform, -1, file.Levels[0], models, looks);
         var camera = AddLevelManagers(sceneName, file.Levels[Math.Clamp(DataHandler.Instance?.SelectedLevelIndex ?? 0, 0, file.Levels.Count - 1)]);
         SceneSwitches.AddCulling(camera, file.CullDistances);
+
+        // A new player is taught the controls in his first level, and the rest of the lesson in the next ones
+        // when he left some of it undone; the first few levels remind him of the controls once it is over.
+        var data = DataHandler.Instance?.data;
+        var level = DataHandler.Instance?.SelectedLevelIndex ?? 0;
+        if (data is { tutorialComplete: false })
+        {
+            TutorialBuilder.Gameplay(HurtHealthFraction * (DataHandler.Instance!.GetUpgradeData("PlayerHealth")));
+        }
+
+        if (InstructionBuilder.Guides(selected, level) && !TutorialBuilder.TeachesInLevels(data))
+        {
+            InstructionBuilder.Build(level);
+        }
     }
 
     /// <summary>

@@ -39,8 +39,8 @@ public static class FirstRunData
         ("John", [5f, 3f, 3f, 5f, 5f, 3f]),
     ];
 
-    // The steps in the order the main menu's and the first level's tutorial managers hold them.
-    private static readonly (string Id, TutorialSession Session)[] Tutorials =
+    /// <summary>The tutorial's steps in order, with the scene kind each is shown in; every scene's tutorial manager holds them so.</summary>
+    public static readonly IReadOnlyList<(string Id, TutorialSession Session)> Tutorials =
     [
         ("Welcome", TutorialSession.MainMenu),
         ("StartMission", TutorialSession.MainMenu),

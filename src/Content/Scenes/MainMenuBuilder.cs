@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hardpoint.Content.Gallery;
+using Hardpoint.Content.Mission;
 using Hardpoint.Game.Mission;
 using Hardpoint.Game.Screens;
 using Hardpoint.Platform.Core;
@@ -60,7 +61,11 @@ public static class MainMenuBuilder
         menu.panel = home.GameObject;
         home.GameObject.AddComponent(menu);
         new GameObject("Panel Update").AddComponent<PanelUpdate>();
+        TutorialBuilder.MainMenu(HomeButton(home, "Play"), HomeButton(home, "Upgrades"), () => Array.ForEach(menu.panels, p => p?.ClosePanel()));
     }
+
+    private static Button HomeButton(RectTransform home, string name) =>
+        home.GameObject.GetComponentsInChildren<Button>(true).Single(b => b.Name == name);
 
     private static RectTransform Home(RectTransform canvas, MainMenu menu)
     {

@@ -21,6 +21,8 @@ internal static class ProfileBuilder
         var window = MenuPanels.Build(screens, "Profile", profile, new Vector2(760f, 440f));
         MenuPanels.Heading(window, "Menu/Profile");
         UiKit.Button(UiKit.At(window, "Privacy", 500f, 36f, 220f, 56f), "Consent/Privacy", static () => UMP.Instance?.ShowConsentForm(), UiKit.Quiet);
+        var controls = ControlsPanelBuilder.Build(screens);
+        UiKit.Button(UiKit.At(window, "Controls", 260f, 36f, 220f, 56f), "Menu/Controls", controls.OpenPanel, UiKit.Quiet);
         UiKit.Label(UiKit.At(window, "Name Label", 40f, 110f, 680f, 44f), "Profile/Name", 28f).Color = UiKit.MutedText;
         var field = UiKit.InputField(UiKit.At(window, "Name Field", 40f, 160f, 680f, 80f), "Profile/EnterName");
         field.CharacterLimit = ProfilePanel.MaximumLength;

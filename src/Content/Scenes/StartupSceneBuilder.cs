@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hardpoint.Content.Progress;
 using Hardpoint.Content.Services;
+using Hardpoint.Game.Player;
 using Hardpoint.Game.Progress;
 using Hardpoint.Game.Screens;
 using Hardpoint.Platform.Audio;
@@ -71,6 +72,9 @@ public static class StartupSceneBuilder
         ServicesBuilder.Build();
         new GameObject("Data Handler").AddComponent(new DataHandler { data = FirstRunData.Create() });
         new GameObject("Resolution Scale").AddComponent<ResolutionScale>();
+
+        // The player's own keys from the first frame on, for the menus' hints as much as for the fight.
+        KeyBindingStore.Apply();
         StartupScreens.Build(camera);
         OverlayBuilder.Build();
         AdsBuilder.Build();

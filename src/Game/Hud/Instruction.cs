@@ -1,5 +1,5 @@
+using Hardpoint.Game.Player;
 using Hardpoint.Platform.Core;
-using Hardpoint.Platform.Services.Localization;
 using Hardpoint.Platform.UI;
 using Hardpoint.Platform.UI.Widgets;
 
@@ -17,11 +17,17 @@ public sealed class Instruction : Component
 
     public void EndInstruction() => OnEndInstruction.Invoke();
 
+    /// <summary>Shows the instruction's text in the player's language, with the controls of the device in use.</summary>
     public void SetText()
     {
-        if (instructionTxt is not null)
+        if (instructionTxt?.GetComponent<ControlPrompt>() is { } prompt)
         {
-            instructionTxt.Value = Locale.Translate(instruction);
+            prompt.term = instruction;
+            prompt.Refresh();
+        }
+        else if (instructionTxt is not null)
+        {
+            instructionTxt.Value = ControlHint.Fill(instruction);
         }
     }
 }

@@ -1,4 +1,5 @@
 using Hardpoint.Game.Mission;
+using Hardpoint.Game.Screens;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Input;
 using Hardpoint.Platform.UI;
@@ -13,6 +14,7 @@ public sealed class PauseMenu : Component
 {
     public CanvasGroup? pausePanel;
     public PauseSettings? settings;
+    public ControlsPanel? controls;
 
     private float scaleBeforePause = 1f;
     private bool customScaleBeforePause;
@@ -33,7 +35,11 @@ public sealed class PauseMenu : Component
         }
 
         // Esc in the settings goes back to the pause screen, and from there back to the fight.
-        if (settings is { IsOpen: true })
+        if (controls is { isActive: true })
+        {
+            controls.ClosePanel();
+        }
+        else if (settings is { IsOpen: true })
         {
             settings.Close();
         }

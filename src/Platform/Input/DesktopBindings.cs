@@ -4,10 +4,11 @@ namespace Hardpoint.Platform.Input;
 /// How the desktop's devices feed the named controls. Mouse: the right button held leans out and aims ("Aim"), the
 /// left button fires ("Fire1": alone it leans out and fires at once), and moving the mouse while either is held (or
 /// while the cursor is held in the window) looks ("Mouse X", "Mouse Y"); the wheel is "Mouse ScrollWheel".
-/// Keyboard: R reload, G grenade, S slow motion, M medkit, Esc back and pause ("Cancel"), Enter or Space confirm,
-/// the arrow keys steer. Gamepad: the left trigger aims, the right trigger fires, the right stick looks, the left
-/// stick and d-pad steer; face buttons press the ability keys (west R, north G, east S, south M); start and back
-/// are "Cancel". A mouse press that began on a UI element never aims or fires: the player meant the button.
+/// Keyboard: R reload, G grenade, S slow motion, M medkit (the player may move these four, see
+/// <see cref="KeyBindings"/>), Esc back and pause ("Cancel"), Enter or Space confirm, the arrow keys steer.
+/// Gamepad: the left trigger aims, the right trigger fires, the right stick looks, the left stick and d-pad steer;
+/// face buttons press the ability keys (west R, north G, east S, south M); start and back are "Cancel".
+/// A mouse press that began on a UI element never aims or fires: the player meant the button.
 /// </summary>
 public static class DesktopBindings
 {

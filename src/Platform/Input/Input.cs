@@ -19,6 +19,15 @@ public static class Input
         set => System.Device = value;
     }
 
+    /// <summary>Which keyboard key presses each of the game's action keys (R, G, S, M).</summary>
+    public static KeyBindings Bindings => System.Bindings;
+
+    /// <summary>The first keyboard key that went down this frame, before any binding (for choosing a key); none when none did.</summary>
+    public static KeyCode KeyboardKeyDown() => System.KeyboardKeyDown();
+
+    /// <summary>The device the player last used.</summary>
+    public static InputDeviceKind LastUsedDevice => System.LastUsedDevice;
+
     /// <summary>The pointer position in window pixels from the top-left (the mouse, else the first finger).</summary>
     public static Vector2 MousePosition
     {

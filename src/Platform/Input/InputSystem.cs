@@ -24,6 +24,7 @@ public sealed class InputSystem : IEngineService
     private readonly PointerState[] lastPointers = new PointerState[MaxPointers];
     private readonly (int PointerId, float Sensitivity)[] lookCaptures = new (int, float)[MaxPointers];
     private readonly bool[] lastMouseButtons = new bool[3];
+    private readonly bool[] lastKeys = new bool[Enum.GetValues<KeyCode>().Length];
     private int lastPointerCount;
     private int lookCaptureCount;
     private bool mouseCaptured;
@@ -62,6 +63,12 @@ public sealed class InputSystem : IEngineService
 
     /// <summary>The pointers this frame: the mouse (id 0) and fingers.</summary>
     public ReadOnlySpan<PointerState> Pointers => pointers.AsSpan(0, PointerCount);
+
+    /// <summary>Which keyboard key presses each of the game's action keys.</summary>
+    public KeyBindings Bindings { get; } = new();
+
+    /// <summary>The device the player last used: what the game's hints name.</summary>
+    public InputDeviceKind LastUsedDevice { get; private set; }
 
     /// <summary>True while the current mouse press began on the UI.</summary>
     public bool MouseCapturedByUi => mouseCaptured;
@@ -174,8 +181,10 @@ public sealed class InputSystem : IEngineService
         UpdateMouseCapture();
         for (var i = 0; i < keys.Length; i++)
         {
-            keys[i].DeviceHeld = Raw.Keys[i];
+            keys[i].DeviceHeld = Raw.Keys[(int)Bindings.KeyFor((KeyCode)i)];
         }
+
+        NoteDeviceInUse();
 
         foreach (var axis in axisList)
         {
@@ -204,7 +213,55 @@ public sealed class InputSystem : IEngineService
         }
 
         Array.Copy(Raw.MouseButtons, lastMouseButtons, lastMouseButtons.Length);
+        Array.Copy(Raw.Keys, lastKeys, lastKeys.Length);
     }
+
+    /// <summary>The first keyboard key that went down this frame as the keyboard has it, before any binding; none when none did.</summary>
+    public KeyCode KeyboardKeyDown()
+    {
+        for (var i = 1; i < lastKeys.Length; i++)
+        {
+            if (Raw.Keys[i] && (!lastKeys[i] || Raw.KeysPressed[i]))
+            {
+                return (KeyCode)i;
+            }
+        }
+
+        return KeyCode.None;
+    }
+
+    // A key, a click or a mouse movement is the keyboard and mouse; a pad button or a stick pushed well over is the
+    // gamepad; a finger is the touch screen. Nothing this frame leaves the device as it was.
+    private void NoteDeviceInUse()
+    {
+        if (Raw.TouchCount > 0)
+        {
+            LastUsedDevice = InputDeviceKind.Touch;
+        }
+        else if (Any(Raw.KeysPressed) || Any(Raw.MouseButtonsPressed) || Raw.MousePresent && Raw.MouseDelta.LengthSquared() > 4f)
+        {
+            LastUsedDevice = InputDeviceKind.KeyboardMouse;
+        }
+        else if (Raw.GamepadConnected && (Any(Raw.GamepadButtonsPressed) || PadPushed()))
+        {
+            LastUsedDevice = InputDeviceKind.Gamepad;
+        }
+    }
+
+    private bool PadPushed()
+    {
+        foreach (var value in Raw.GamepadAxes)
+        {
+            if (MathF.Abs(value) > DesktopBindings.TriggerThreshold)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool Any(bool[] values) => Array.IndexOf(values, true) >= 0;
 
     private void UpdateMouseCapture()
     {

@@ -21,7 +21,7 @@ public sealed class AnalyticsTests
     {
         using var collector = new LoopbackServer();
         using var game = new GameRun(nameof(WithConsentDeniedNoLineIsWrittenAndNothingIsSent), beforeStartUp: f => OnlineRun.WriteSettings(f, collector: collector.Address, retrySeconds: 0));
-        GameMenu.Enter(game.Run, firstAsk: true);
+        GameMenu.Enter(game.Run, firstAsk: true, tutorial: true);
         OnlineRun.StepUntil(game.Run, () => FirebaseManager.Instance!.remoteConfig is not null, "the analytics front to start");
         if (choice != ConsentChoice.Unknown)
         {
