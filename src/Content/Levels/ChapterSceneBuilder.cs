@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hardpoint.Content.Audio;
 using Hardpoint.Content.Combat;
 using Hardpoint.Content.Effects;
 using Hardpoint.Content.Enemies;
@@ -6,7 +7,9 @@ using Hardpoint.Content.Hud;
 using Hardpoint.Content.Mission;
 using Hardpoint.Content.Player;
 using Hardpoint.Content.World;
+using Hardpoint.Game.Hud;
 using Hardpoint.Game.Mission;
+using Hardpoint.Game.Screens;
 using Hardpoint.Game.Progress;
 using Hardpoint.Platform.Audio;
 using Hardpoint.Platform.Cameras;
@@ -72,6 +75,7 @@ public static class ChapterSceneBuilder
 
         // Impacts and tracers of the fight (combat content).
         Surfaces.AddEffects(null);
+        var sounds = SoundPools.Build();
         new GameObject("Time Manager").AddComponent(new TimeManager { timeCurves = SlowMotionCurves.All() });
         var levelEnd = new GameObject("Level End Panels");
         var offers = new[] { new GameObject("Double Reward Panel", levelEnd.Transform), new GameObject("Rate Us Panel", levelEnd.Transform) };
@@ -79,12 +83,20 @@ public static class ChapterSceneBuilder
         var levelEndStep = new GameObject("Level End").AddComponent(new InAppController { mainIAP = levelEnd, childIAP = new GameObject("Result Screen"), panel = offers });
 
         // The in-level HUD (Content/Hud): its result screen is the one the level-end step opens.
-        levelEndStep.childIAP = HudPrefab.Build().resultScreen;
+        var hud = HudPrefab.Build();
+        levelEndStep.childIAP = hud.resultScreen;
+
+        // The scene's music starts with the level and stops while the pause screen shows.
+        new GameObject("Level Music").AddComponent(new OnActiveDObject { audioName = sceneName });
+        if (hud.GetComponent<PauseMenu>()?.pausePanel is { } pauseScreen)
+        {
+            pauseScreen.GameObject.AddComponent(new SoundOnPannel { lvlSound = sceneName });
+        }
 
         var camera = BuildCamera(selectedLevel.Mission);
 
         // The player's soldier and camera rig (player content).
-        PlayerContent.PlacePlayer(selectedLevel.LevelType);
+        SoundPools.CryOnDeath(sounds, PlayerContent.PlacePlayer(selectedLevel.LevelType));
         // The final shot's guns wait by the camera, each with its bullet (combat content).
         new GameObject("Game Manager").AddComponent(new GameManager { lvlSound = sceneName, finalShotGun = FinalShotGuns.Place(camera) });
         return camera;
@@ -145,6 +157,7 @@ public static class ChapterSceneBuilder
         camera.Transform.LookAt(look);
         camera.AddComponent(new Camera { FieldOfView = 55f, FarClipPlane = 400f });
         camera.AddComponent<AudioListener>();
+        camera.AddComponent<Hardpoint.Game.Mission.AudioHandle>();
 
         // The level's own camera follows the player's rig. While the level is being built the start-up scene's
         // camera is still the main one, so the brain goes here rather than onto whatever camera is main then.

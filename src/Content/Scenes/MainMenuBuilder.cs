@@ -56,10 +56,12 @@ public static class MainMenuBuilder
         menu.cashRewardPanel = MenuScreensBuilder.RewardPopup(screens, menu);
         menu.quitGamePanel = MenuScreensBuilder.QuitDialog(screens, menu);
         menu.noInternetPanel = MenuScreensBuilder.NoInternetNotice(canvas);
+        SettingsPanelBuilder.Build(screens);
         menu.OnMainMenu.AddListener(menu.OpenPanel);
         menu.panel = home.GameObject;
         home.GameObject.AddComponent(menu);
         new GameObject("Panel Update").AddComponent<PanelUpdate>();
+        new GameObject("Menu Music").AddComponent(new OnActiveDObject { audioName = Audio.SoundTable.MenuTheme });
     }
 
     private static RectTransform Home(RectTransform canvas, MainMenu menu)
@@ -95,6 +97,7 @@ public static class MainMenuBuilder
         UiKit.Button(UiKit.At(column, "Characters", ColumnX, 684f, ColumnWidth, 96f), "Menu/Characters", ArmoryScreens.Open<CustomizationPanel>(), UiKit.Quiet);
         menu.storeButton = UiKit.Button(UiKit.At(column, "Store", ColumnX, 796f, ColumnWidth, 96f), "Menu/Shop", null, UiKit.Quiet);
         QuitButton(column, menu);
+        UiKit.Button(UiKit.At(column, "Settings", ColumnX + 280f, 960f, 240f, 70f), "Menu/Settings", () => SettingsPanel.Instance?.OpenPanel(), UiKit.Quiet);
 
         CurrencyBarBuilder.Build(home);
         ShowcaseCaption(home);

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Hardpoint.Content.Audio;
 using Hardpoint.Content.Progress;
 using Hardpoint.Content.Services;
+using Hardpoint.Game.Mission;
 using Hardpoint.Game.Progress;
 using Hardpoint.Game.Screens;
 using Hardpoint.Platform.Audio;
@@ -46,6 +48,7 @@ public static class StartupSceneBuilder
         camera.Transform.LookAt(TitleCameraTarget);
         camera.AddComponent(new Camera { FieldOfView = 55f });
         camera.AddComponent<AudioListener>();
+        camera.AddComponent<AudioHandle>();
         camera.AddComponent(new SlowOrbit { center = TitleCameraTarget });
 
         Place("Ground", Primitives.Plane(160f, 160f), sand, Vector3.Zero);
@@ -71,6 +74,8 @@ public static class StartupSceneBuilder
         ServicesBuilder.Build();
         new GameObject("Data Handler").AddComponent(new DataHandler { data = FirstRunData.Create() });
         new GameObject("Resolution Scale").AddComponent<ResolutionScale>();
+        SoundTable.Build();
+        new GameObject("Saved Settings").AddComponent<SavedSettings>();
         StartupScreens.Build(camera);
         OverlayBuilder.Build();
         AdsBuilder.Build();

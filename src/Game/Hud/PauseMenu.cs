@@ -1,4 +1,5 @@
 using Hardpoint.Game.Mission;
+using Hardpoint.Game.Screens;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Input;
 using Hardpoint.Platform.UI;
@@ -12,7 +13,7 @@ namespace Hardpoint.Game.Hud;
 public sealed class PauseMenu : Component
 {
     public CanvasGroup? pausePanel;
-    public PauseSettings? settings;
+    public SettingsPanel? settings;
 
     private float scaleBeforePause = 1f;
     private bool customScaleBeforePause;
@@ -22,7 +23,6 @@ public sealed class PauseMenu : Component
     protected override void Start()
     {
         Show(false);
-        PauseSettings.ApplySavedSound();
     }
 
     protected override void Update()
@@ -33,9 +33,9 @@ public sealed class PauseMenu : Component
         }
 
         // Esc in the settings goes back to the pause screen, and from there back to the fight.
-        if (settings is { IsOpen: true })
+        if (settings is { isActive: true })
         {
-            settings.Close();
+            settings.ClosePanel();
         }
         else
         {
@@ -103,16 +103,16 @@ public sealed class PauseMenu : Component
         GameManager.Instance?.ResumeLog();
     }
 
-    /// <summary>Plays the level again from the start; a restart costs one energy.</summary>
     /// <summary>The pause screen's settings entry.</summary>
     public void OpenSettings()
     {
         if (IsPaused)
         {
-            settings?.Open();
+            settings?.OpenPanel();
         }
     }
 
+    /// <summary>Plays the level again from the start; a restart costs one energy.</summary>
     public void Restart()
     {
         LeavePause();
@@ -136,7 +136,7 @@ public sealed class PauseMenu : Component
     {
         if (!on)
         {
-            settings?.Close();
+            settings?.ClosePanel();
         }
 
         if (pausePanel is null)
