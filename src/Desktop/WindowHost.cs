@@ -33,6 +33,7 @@ public sealed class WindowHost : IDisposable
     private readonly FrameStats stats = new();
     private readonly FramePacer pacer = new();
     private readonly RaylibAudioOutput audio;
+    private readonly AudioRecorder? recorder;
     private readonly UiPass ui = new();
     private readonly CursorControl cursor = new();
     private readonly RaylibInputDevice input = new();
@@ -56,7 +57,8 @@ public sealed class WindowHost : IDisposable
         TextMetrics.Measurer = ui.Measurer;
         Platform.Input.Input.Device = input;
         audio = RaylibAudioOutput.Open();
-        runtime.Service<AudioSystem>().Output = audio;
+        recorder = options.RecordAudioPath is { } recording ? new AudioRecorder(audio, recording, () => Time.UnscaledDeltaTime) : null;
+        runtime.Service<AudioSystem>().Output = recorder ?? (IAudioOutput)audio;
     }
 
     /// <summary>Opens the window, runs frames until the player or the command line ends them; returns the exit code.</summary>
@@ -100,6 +102,7 @@ public sealed class WindowHost : IDisposable
         SceneManager.SceneUnloaded -= OnSceneUnloaded;
         trace?.Dispose();
         runtime.Service<AudioSystem>().Output = new NullAudioOutput();
+        recorder?.Dispose();
         audio.Dispose();
         ui.Dispose();
         world.Dispose();

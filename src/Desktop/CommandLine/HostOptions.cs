@@ -33,6 +33,9 @@ public sealed record HostOptions
     /// <summary>Where to write the CSV of every frame's times, or null for none.</summary>
     public string? FrameTracePath { get; init; }
 
+    /// <summary>Where to write a WAV of everything the game's sound mixes, in game time, or null for none.</summary>
+    public string? RecordAudioPath { get; init; }
+
     /// <summary>Seed of the random source, or null for one from the clock.</summary>
     public int? Seed { get; init; }
 
