@@ -40,6 +40,7 @@ public sealed class WindowHost : IDisposable
     private readonly PassClock passes;
     private readonly FrameTrace? trace;
     private int scenesLoadedInStep;
+    private bool vsync;
 
     private WindowHost(Runtime runtime, HostOptions options)
     {
@@ -198,6 +199,7 @@ public sealed class WindowHost : IDisposable
         Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
         Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
         Screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+        ApplyWindowSettings();
         Application.ReportWindowState(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
         if (input.TakePress(Platform.Input.KeyCode.F3))
         {
@@ -205,6 +207,33 @@ public sealed class WindowHost : IDisposable
         }
 
         cursor.Apply();
+    }
+
+    // The settings' window mode and vertical sync; a mode given on the command line wins over the saved one.
+    private void ApplyWindowSettings()
+    {
+        if (Screen.RequestedFullScreen is { } wanted)
+        {
+            Screen.RequestedFullScreen = null;
+            if (wanted != Screen.FullScreen && !options.WindowModeGiven)
+            {
+                Raylib.ToggleBorderlessWindowed();
+                Screen.FullScreen = wanted;
+            }
+        }
+
+        if (Screen.VSync != vsync)
+        {
+            vsync = Screen.VSync;
+            if (vsync)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+        }
     }
 
     // Returns false when the screenshot of the last frame could not be written.

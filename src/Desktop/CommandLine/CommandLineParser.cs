@@ -86,10 +86,10 @@ public static class CommandLineParser
                     break;
                 case "--windowed":
                     windowed = true;
-                    options = options with { Width = WindowSide(args, ref i, flag, "width"), Height = WindowSide(args, ref i, flag, "height") };
+                    options = options with { Width = WindowSide(args, ref i, flag, "width"), Height = WindowSide(args, ref i, flag, "height"), WindowModeGiven = true };
                     break;
                 case "--fullscreen":
-                    options = options with { FullScreen = true };
+                    options = options with { FullScreen = true, WindowModeGiven = true };
                     break;
                 case "--headless":
                     options = options with { Headless = true };

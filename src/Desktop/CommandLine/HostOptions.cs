@@ -21,6 +21,9 @@ public sealed record HostOptions
     /// <summary>Whether the window covers the whole monitor.</summary>
     public bool FullScreen { get; init; }
 
+    /// <summary>Whether the command line chose the window mode (--windowed or --fullscreen), which then wins over the saved one.</summary>
+    public bool WindowModeGiven { get; init; }
+
     /// <summary>Whether the game runs without a window, stepping its frames at a fixed rate.</summary>
     public bool Headless { get; init; }
 
