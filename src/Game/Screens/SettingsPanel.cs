@@ -56,12 +56,20 @@ public sealed partial class SettingsPanel : BasePanel, ISettingsStore
         Wire();
     }
 
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Locale.LanguageChanged += OnLanguageChanged;
+    }
+
     protected override void Start()
     {
         OpenSettings();
         ApplySettings();
         ShowObjectives();
     }
+
+    protected override void OnDisable() => Locale.LanguageChanged -= OnLanguageChanged;
 
     public override void OpenPanel()
     {
@@ -182,6 +190,8 @@ public sealed partial class SettingsPanel : BasePanel, ISettingsStore
             SetLine(i, level is not null && i - 1 < level.subObjectives.Length ? "- " + level.Objective(i - 1).description : "");
         }
     }
+
+    private void OnLanguageChanged(Language language) => ShowObjectives();
 
     private void SetLine(int index, string text)
     {

@@ -159,10 +159,10 @@ public sealed class SettingsPanelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, "en", "Play")]
-    [InlineData(1, "es", "Jugar")]
-    [InlineData(2, "de", "Spielen")]
-    public void ALanguageButtonShowsTheMenuInItsLanguageAtOnceAndTheSaveKeepsIt(int index, string code, string play)
+    [InlineData(0, "en", "Play", "- Complete Primary Objective")]
+    [InlineData(1, "es", "Jugar", "- Completa el objetivo principal")]
+    [InlineData(2, "de", "Spielen", "- Hauptziel erfüllen")]
+    public void ALanguageButtonShowsTheMenuInItsLanguageAtOnceAndTheSaveKeepsIt(int index, string code, string play, string primary)
     {
         GameMenu.Enter(run);
         var manager = LanguageManager.Instance!;
@@ -174,6 +174,7 @@ public sealed class SettingsPanelTests : IDisposable
 
         Assert.Equal(code, Locale.CurrentLanguage?.Code);
         Assert.Equal(play, PlayCaption());
+        Assert.Equal(primary, SettingsPanel.Instance.objectives[0]!.Value);
         DataHandler.Instance!.Load();
         Assert.Equal(index, DataHandler.Instance.data!.selectedLanguage);
         Assert.Equal(LocalizationService.FallbackCode, Platform.Services.KeyValueStore.GetString(LocalizationService.SavedLanguageKey, LocalizationService.FallbackCode));
