@@ -99,4 +99,28 @@ public sealed class SoundManagerTests : IDisposable
         Assert.True(level.source.IsPlaying && level.source.Time > held);
         Assert.Equal(level.volume, level.source.Volume, 3);
     }
+
+    [Fact]
+    public void MusicAndEffectsAreMixedAtTheirOwnLevelsUnderTheMaster()
+    {
+        var settings = Game.Progress.DataHandler.Instance!.data!.settings;
+        settings.masterVolume = 0.8f;
+        settings.musicVolume = 0.5f;
+        settings.effectsVolume = 0.25f;
+        SavedSettings.Apply();
+        var audio = run.Runtime.Service<AudioSystem>();
+        var music = AudioManager.instance!;
+        music.Play("star");
+        run.Step();
+
+        var track = music.sounds.Single(s => s.name == GameManager.Instance!.lvlSound);
+        var star = music.sounds.Single(s => s.name == "star");
+        Assert.Equal(0.8f * 0.5f * track.volume, audio.Voices.Single(v => ReferenceEquals(v.Clip, track.clip)).Gain, 3);
+        Assert.Equal(0.8f * 0.25f * star.volume, audio.Voices.Single(v => ReferenceEquals(v.Clip, star.clip)).Gain, 3);
+
+        settings.music = false;
+        SavedSettings.Apply();
+        run.Step();
+        Assert.Equal(0f, audio.Voices.Single(v => ReferenceEquals(v.Clip, track.clip)).Gain);
+    }
 }

@@ -48,6 +48,25 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Equal(Saved.masterVolume, AudioListener.Volume);
     }
 
+    [Fact]
+    public void InALevelSoundTurnedBackOnIsHeardThroughTheLevelsCameraNotTheMenusBackdrop()
+    {
+        GameLevel.Enter(run, 0, 0);
+        var panel = SettingsPanel.Instance!;
+        var audio = run.Runtime.Service<AudioSystem>();
+
+        Saved.sfx = false;
+        panel.ApplySettings();
+        run.Step();
+        Assert.Null(audio.Listener);
+        Saved.sfx = true;
+        panel.ApplySettings();
+        run.Step();
+
+        Assert.Same(GameManager.Instance!.mainCamera!.GetComponent<AudioListener>(), audio.Listener);
+        Assert.Single(EngineObject.FindObjectsByType<AudioListener>(), l => l.Enabled);
+    }
+
     [Theory]
     [InlineData(true, 0.8f)]
     [InlineData(false, 0f)]
