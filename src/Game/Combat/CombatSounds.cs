@@ -39,6 +39,24 @@ public static class CombatSounds
         }
     }
 
+    /// <summary>
+    /// Plays a named clip once on a gun's own source, over its earlier shots; without a source (a gun not yet started)
+    /// the sound is announced and not heard.
+    /// </summary>
+    public static void PlayOneShot(AudioSource? source, string clip, Vector3 position)
+    {
+        if (clip.Length == 0)
+        {
+            return;
+        }
+
+        Played?.Invoke(clip, position);
+        if (source is not null && Clip(clip) is { } sound)
+        {
+            source.PlayOneShot(sound);
+        }
+    }
+
     /// <summary>A bullet's impact at a point, on the level's impact pool.</summary>
     public static void PlayImpact(Vector3 position)
     {

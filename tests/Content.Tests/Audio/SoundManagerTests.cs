@@ -61,6 +61,23 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
+    public void AGunsShotsAndReloadsComeFromTheGunItselfOverlappingEachOther()
+    {
+        var gun = GameLevel.Player.GetComponent<WeaponManager>()!.weapon!;
+        gun.PlayAudio();
+        run.Step();
+        gun.PlayAudio();
+        gun.Reload();
+        run.Step();
+
+        var shot = Resources.Load<AudioClip>("Audio/" + gun.shootSound)!;
+        var voices = run.Runtime.Service<AudioSystem>().Voices;
+        Assert.True(gun.audio!.IsPlaying);
+        Assert.Equal(2, voices.Count(v => ReferenceEquals(v.Clip, shot)));
+        Assert.Contains(voices, v => v.Clip.Name == gun.reloadSound);
+    }
+
+    [Fact]
     public void APoolWithoutSourcesPlaysNothingAndKeepsTheFightGoing()
     {
         var sounds = SoundManager.Instance!;
