@@ -26,6 +26,8 @@ public sealed class SettingsPanelTests : IDisposable
     {
         Screen.RenderScale = 1f;
         Screen.RequestedFullScreen = null;
+        Screen.VSync = false;
+        QualitySettings.Level = 0;
         game.Dispose();
     }
 
