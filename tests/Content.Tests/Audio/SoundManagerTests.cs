@@ -118,6 +118,21 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
+    public void ThePauseScreenStopsTheLevelsMusicAndResumingPlaysItAgain()
+    {
+        var pause = EngineObject.FindAnyObjectByType<Game.Hud.PauseMenu>()!;
+        var track = AudioManager.instance!.sounds.Single(s => s.name == GameManager.Instance!.lvlSound).source!;
+
+        pause.Pause();
+        run.StepFrames(2);
+        Assert.False(track.IsPlaying);
+        pause.Resume();
+        run.StepFrames(2);
+
+        Assert.True(track.IsPlaying);
+    }
+
+    [Fact]
     public void MusicAndEffectsAreMixedAtTheirOwnLevelsUnderTheMaster()
     {
         var settings = Game.Progress.DataHandler.Instance!.data!.settings;
