@@ -1,6 +1,8 @@
 using System.Diagnostics;
+using Hardpoint.Desktop.Audio;
 using Hardpoint.Desktop.CommandLine;
 using Hardpoint.Game.Bot;
+using Hardpoint.Platform.Audio;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Rendering;
 
@@ -21,6 +23,7 @@ public static class HeadlessHost
         Screen.Width = options.Width;
         Screen.Height = options.Height;
         var frames = options.Frames ?? 0;
+        using var recorder = Record(runtime, options);
         var clock = Stopwatch.StartNew();
         var stepped = 0;
         while (stepped < frames && !Application.QuitRequested)
@@ -40,6 +43,7 @@ public static class HeadlessHost
         Screen.Width = options.Width;
         Screen.Height = options.Height;
         var frames = options.Frames ?? AutoplayFrameCap;
+        using var recorder = Record(runtime, options);
         var clock = Stopwatch.StartNew();
         var stepped = 0;
         while (stepped < frames && !bot.Done && !Application.QuitRequested)
@@ -51,5 +55,19 @@ public static class HeadlessHost
         var ms = clock.Elapsed.TotalMilliseconds;
         Log.Debug(FormattableString.Invariant($"The bot played {stepped} frames without a window in {ms:F1} ms ({ms / Math.Max(1, stepped):F3} ms per frame)"));
         return DesktopProgram.Report(bot.Done ? bot.Summary : bot.GiveUp("out of frames after " + stepped));
+    }
+
+    // Without a window there is no device: the recording is the only place the sound goes.
+    private static AudioRecorder? Record(Runtime runtime, HostOptions options)
+    {
+        if (options.RecordAudioPath is not { } path)
+        {
+            return null;
+        }
+
+        var audio = runtime.Service<AudioSystem>();
+        var recorder = new AudioRecorder(audio.Output, path, () => Time.UnscaledDeltaTime);
+        audio.Output = recorder;
+        return recorder;
     }
 }

@@ -33,12 +33,14 @@ public sealed class WindowHost : IDisposable
     private readonly FrameStats stats = new();
     private readonly FramePacer pacer = new();
     private readonly RaylibAudioOutput audio;
+    private readonly AudioRecorder? recorder;
     private readonly UiPass ui = new();
     private readonly CursorControl cursor = new();
     private readonly RaylibInputDevice input = new();
     private readonly PassClock passes;
     private readonly FrameTrace? trace;
     private int scenesLoadedInStep;
+    private bool vsync;
 
     private WindowHost(Runtime runtime, HostOptions options)
     {
@@ -56,7 +58,8 @@ public sealed class WindowHost : IDisposable
         TextMetrics.Measurer = ui.Measurer;
         Platform.Input.Input.Device = input;
         audio = RaylibAudioOutput.Open();
-        runtime.Service<AudioSystem>().Output = audio;
+        recorder = options.RecordAudioPath is { } recording ? new AudioRecorder(audio, recording, () => Time.UnscaledDeltaTime) : null;
+        runtime.Service<AudioSystem>().Output = recorder ?? (IAudioOutput)audio;
     }
 
     /// <summary>Opens the window, runs frames until the player or the command line ends them; returns the exit code.</summary>
@@ -100,6 +103,7 @@ public sealed class WindowHost : IDisposable
         SceneManager.SceneUnloaded -= OnSceneUnloaded;
         trace?.Dispose();
         runtime.Service<AudioSystem>().Output = new NullAudioOutput();
+        recorder?.Dispose();
         audio.Dispose();
         ui.Dispose();
         world.Dispose();
@@ -195,6 +199,7 @@ public sealed class WindowHost : IDisposable
         Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
         Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
         Screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+        ApplyWindowSettings();
         Application.ReportWindowState(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
         if (input.TakePress(Platform.Input.KeyCode.F3))
         {
@@ -202,6 +207,33 @@ public sealed class WindowHost : IDisposable
         }
 
         cursor.Apply();
+    }
+
+    // The settings' window mode and vertical sync; a mode given on the command line wins over the saved one.
+    private void ApplyWindowSettings()
+    {
+        if (Screen.RequestedFullScreen is { } wanted)
+        {
+            Screen.RequestedFullScreen = null;
+            if (wanted != Screen.FullScreen && !options.WindowModeGiven)
+            {
+                Raylib.ToggleBorderlessWindowed();
+                Screen.FullScreen = wanted;
+            }
+        }
+
+        if (Screen.VSync != vsync)
+        {
+            vsync = Screen.VSync;
+            if (vsync)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+        }
     }
 
     // Returns false when the screenshot of the last frame could not be written.

@@ -20,8 +20,14 @@ public static class AudioContent
     /// <summary>The names of every sound, without the "Audio/" prefix.</summary>
     public static IReadOnlyCollection<string> Names => Recipes.Keys;
 
+    /// <summary>The names of the music tracks.</summary>
+    public static IReadOnlyCollection<string> MusicNames => MusicTracks.Styles.Keys.ToArray();
+
+    /// <summary>The loudest sample of every music track.</summary>
+    public const float MusicPeak = MusicTracks.Peak;
+
     /// <summary>The names of the sounds made to repeat without a seam.</summary>
-    public static IReadOnlyCollection<string> LoopNames { get; } = ["HelicopterRotor", "EngineLoop", "MachineGunLoop"];
+    public static IReadOnlyCollection<string> LoopNames { get; } = ["HelicopterRotor", "EngineLoop", "MachineGunLoop", .. MusicTracks.Styles.Keys];
 
     /// <summary>Registers every sound with the current run.</summary>
     public static void Install()
@@ -66,6 +72,11 @@ public static class AudioContent
             ["EmptyClick"] = HandlingSounds.EmptyClick,
             ["GrenadePin"] = HandlingSounds.GrenadePin,
         };
+
+        foreach (var (name, style) in MusicTracks.Styles)
+        {
+            recipes[name] = () => MusicTracks.Render(style);
+        }
 
         for (var i = 1; i <= 3; i++)
         {

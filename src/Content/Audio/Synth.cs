@@ -150,7 +150,8 @@ internal sealed class Synth
         return loop;
     }
 
-    private static float Normalize(float[] buffer, float peak)
+    /// <summary>Scales a buffer so its loudest sample is at <paramref name="peak"/>; returns the loudest before.</summary>
+    public static float Normalize(float[] buffer, float peak)
     {
         var max = 0f;
         foreach (var s in buffer)

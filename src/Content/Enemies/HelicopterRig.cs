@@ -69,7 +69,7 @@ public sealed class HelicopterRig : Component
                 Instantiate(blast, Transform.Position, Quaternion.Identity);
             }
 
-            CombatSounds.Play("Explosion", Transform.Position);
+            CombatSounds.PlayExplosion(Transform.Position);
         }
     }
 

@@ -294,7 +294,7 @@ public sealed class HudFightDriver : Component
         }
 
         script.SetMouseButton(0, framesInCover == 42);
-        return pause.settings is { IsOpen: true } && framesInCover > 50;
+        return pause.settings is { isActive: true } && framesInCover > 70;
     }
 
     private void OnHit() => hitLanded = true;

@@ -8,7 +8,7 @@ using Hardpoint.Platform.UI;
 
 namespace Hardpoint.Content.Hud;
 
-/// <summary>The pause screen Esc opens: resume, restart, settings (look speed and sound), controls and home.</summary>
+/// <summary>The pause screen Esc opens: resume, restart, settings, controls and home.</summary>
 internal static class PauseScreenBuilder
 {
     private const float ButtonWidth = 520f;
@@ -29,27 +29,11 @@ internal static class PauseScreenBuilder
         Button(buttons, "Menu/Settings", pause.OpenSettings, UiKit.Quiet, 2);
         Button(buttons, "Menu/Controls", () => pause.controls?.OpenPanel(), UiKit.Quiet, 3);
         Button(buttons, "Menu/Home", pause.Home, UiKit.Quiet, 4);
-        pause.settings = Settings(panel, buttons.GameObject);
         pause.controls = ControlsPanelBuilder.Build(screen);
         screen.GameObject.SetActive(false);
-    }
 
-    // In place of the pause buttons: the look speed, the two sound switches and the way back.
-    private static PauseSettings Settings(RectTransform panel, GameObject buttons)
-    {
-        var page = RectTransform.Create("Settings", panel).Stretch();
-        var group = page.GameObject.AddComponent<CanvasGroup>();
-        UiKit.Label(UiKit.At(page, "Heading", 60f, 110f, 520f, 50f), "Menu/Settings", 34f).Color = UiKit.Accent;
-        UiKit.Label(UiKit.At(page, "Sensitivity Caption", 60f, 176f, 520f, 44f), "Settings/Sensitivity", 30f);
-        var slider = UiKit.Slider(UiKit.At(page, "SenstivitySlider", 60f, 230f, 520f, 44f), UiKit.Accent, interactive: true, 0.25f);
-        slider.MinValue = PauseSettings.MinSensitivity;
-        slider.MaxValue = PauseSettings.MaxSensitivity;
-        var sfx = UiKit.Toggle(UiKit.At(page, "SoundFxToggle", 60f, 306f, 520f, 56f), "Settings/Sound", on: true);
-        var music = UiKit.Toggle(UiKit.At(page, "MusicToggle", 60f, 380f, 520f, 56f), "Settings/Music", on: true);
-        var settings = page.GameObject.AddComponent(new PauseSettings { panel = group, pauseButtons = buttons, senstivitySlider = slider, sfxToggle = sfx, musicToggle = music });
-        Button(page, "Menu/Back", settings.Close, UiKit.Accent, 3);
-        page.GameObject.SetActive(false);
-        return settings;
+        // The settings dialog opens over the pause screen, the same dialog as the menu's.
+        pause.settings = SettingsPanelBuilder.Build(canvas);
     }
 
     private static Platform.UI.Widgets.Button Button(RectTransform panel, string term, Action? click, Color color, int index) =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hardpoint.Content.Audio;
 using Hardpoint.Content.Combat;
 using Hardpoint.Content.Effects;
 using Hardpoint.Content.Enemies;
@@ -6,7 +7,9 @@ using Hardpoint.Content.Hud;
 using Hardpoint.Content.Mission;
 using Hardpoint.Content.Player;
 using Hardpoint.Content.World;
+using Hardpoint.Game.Hud;
 using Hardpoint.Game.Mission;
+using Hardpoint.Game.Screens;
 using Hardpoint.Game.Progress;
 using Hardpoint.Platform.Audio;
 using Hardpoint.Platform.Cameras;
@@ -89,19 +92,30 @@ public static class ChapterSceneBuilder
 
         // Impacts and tracers of the fight (combat content).
         Surfaces.AddEffects(null);
+        var sounds = SoundPools.Build();
         new GameObject("Time Manager").AddComponent(new TimeManager { timeCurves = SlowMotionCurves.All() });
         // The in-level HUD (Content/Hud): its result screen is the one the level-end step opens, after the offer
         // of the level's kind when it makes one.
-        var levelEndStep = new GameObject("Level End").AddComponent(new InAppController { childIAP = HudPrefab.Build().resultScreen });
+        var hud = HudPrefab.Build();
+        var levelEndStep = new GameObject("Level End").AddComponent(new InAppController { childIAP = hud.resultScreen });
         LevelEndPanelsBuilder.Build(levelEndStep);
+
+        // The scene's music starts with the level and stops while the pause screen shows.
+        new GameObject("Level Music").AddComponent(new OnActiveDObject { audioName = sceneName });
+        if (hud.GetComponent<PauseMenu>()?.pausePanel is { } pauseScreen)
+        {
+            pauseScreen.GameObject.AddComponent(new SoundOnPannel { lvlSound = sceneName });
+        }
 
         var camera = BuildCamera(selectedLevel.Mission);
 
         // The player's soldier and camera rig (player content).
-        var player = PlayerContent.PlacePlayer(selectedLevel.LevelType).controller!;
+        var rig = PlayerContent.PlacePlayer(selectedLevel.LevelType);
+        SoundPools.CryOnDeath(sounds, rig);
 
         // The player's death opens the revive offer (HUD content).
-        RevivePanelBuilder.Build(player);
+        RevivePanelBuilder.Build(rig.controller!);
+
         // The final shot's guns wait by the camera, each with its bullet (combat content).
         new GameObject("Game Manager").AddComponent(new GameManager { lvlSound = sceneName, finalShotGun = FinalShotGuns.Place(camera) });
         return camera;
@@ -162,6 +176,7 @@ public static class ChapterSceneBuilder
         camera.Transform.LookAt(look);
         camera.AddComponent(new Camera { FieldOfView = 55f, FarClipPlane = 400f });
         camera.AddComponent<AudioListener>();
+        camera.AddComponent<Hardpoint.Game.Mission.AudioHandle>();
 
         // The level's own camera follows the player's rig. While the level is being built the start-up scene's
         // camera is still the main one, so the brain goes here rather than onto whatever camera is main then.

@@ -12,8 +12,11 @@ public static class GameTerms
     /// <summary>The language files, English first.</summary>
     public static readonly string[] Files = ["en.json", "es.json", "de.json"];
 
-    /// <summary>Reads and checks the tables and installs them into the current run.</summary>
-    public static void Install() => Locale.Install(Load());
+    /// <summary>
+    /// Reads and checks the tables and installs them into the current run. The player's language lives in the save
+    /// (its index into <see cref="Files"/>) and is applied from there, so the key-value store keeps no second copy.
+    /// </summary>
+    public static void Install() => Locale.Install(Load(), remember: false);
 
     /// <summary>Reads and checks the tables.</summary>
     public static IReadOnlyList<TermTable> Load()

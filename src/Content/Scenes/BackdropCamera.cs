@@ -4,8 +4,8 @@ using Hardpoint.Platform.Rendering;
 namespace Hardpoint.Content.Scenes;
 
 /// <summary>
-/// The start-up scene's camera and outpost behind the splash and the menus; both step aside while a level
-/// has a camera of its own, so the outpost never stands in the level's world.
+/// The start-up scene's camera and outpost behind the splash and the menus; both step aside (the camera's listener
+/// with them) while a level has a camera of its own, so the outpost never stands in the level's world.
 /// </summary>
 public sealed class BackdropCamera : Component
 {
@@ -28,6 +28,7 @@ public sealed class BackdropCamera : Component
         {
             own.Enabled = !other;
             backdrop?.SetActive(!other);
+            GetComponent<Hardpoint.Game.Mission.AudioHandle>()?.Follow();
         }
     }
 }

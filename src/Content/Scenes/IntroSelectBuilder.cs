@@ -53,6 +53,7 @@ public static class IntroSelectBuilder
         var camera = new GameObject("Intro Select Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent(new Camera { FieldOfView = 40f, FarClipPlane = 400f });
         camera.AddComponent<AudioListener>();
+        camera.AddComponent<Hardpoint.Game.Mission.AudioHandle>();
         var eye = spawn.Position + ahead * 6.5f + new Vector3(0f, 1.7f, 0f);
         camera.Transform.SetPositionAndRotation(eye, Rotation3.LookRotation(spawn.Position + new Vector3(0f, 0.6f, 0f) - eye, Vector3.UnitY));
 

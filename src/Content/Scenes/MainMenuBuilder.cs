@@ -57,11 +57,13 @@ public static class MainMenuBuilder
         menu.cashRewardPanel = MenuScreensBuilder.RewardPopup(screens, menu);
         menu.quitGamePanel = MenuScreensBuilder.QuitDialog(screens, menu);
         menu.noInternetPanel = MenuScreensBuilder.NoInternetNotice(canvas);
+        SettingsPanelBuilder.Build(screens);
         menu.OnMainMenu.AddListener(menu.OpenPanel);
         menu.panel = home.GameObject;
         home.GameObject.AddComponent(menu);
         new GameObject("Panel Update").AddComponent<PanelUpdate>();
         TutorialBuilder.MainMenu(HomeButton(home, "Play"), HomeButton(home, "Upgrades"), () => Array.ForEach(menu.panels, p => p?.ClosePanel()));
+        new GameObject("Menu Music").AddComponent(new OnActiveDObject { audioName = Audio.SoundTable.MenuTheme });
     }
 
     private static Button HomeButton(RectTransform home, string name) =>
@@ -100,9 +102,13 @@ public static class MainMenuBuilder
         UiKit.Button(UiKit.At(column, "Characters", ColumnX, 684f, ColumnWidth, 96f), "Menu/Characters", ArmoryScreens.Open<CustomizationPanel>(), UiKit.Quiet);
         menu.storeButton = UiKit.Button(UiKit.At(column, "Store", ColumnX, 796f, ColumnWidth, 96f), "Menu/Shop", null, UiKit.Quiet);
         QuitButton(column, menu);
-        Services.CrossPromotionBuilder.Tile(column, ColumnX + 280f, 940f);
+        UiKit.Button(UiKit.At(column, "Settings", ColumnX + 280f, 960f, 240f, 70f), "Menu/Settings", () => SettingsPanel.Instance?.OpenPanel(), UiKit.Quiet);
 
         CurrencyBarBuilder.Build(home);
+
+        // Our other games turn on a tile under the currency bar.
+        var promotion = RectTransform.Create("Promotion Corner", home).Place(new Vector2(1f, 0f), new Vector2(-40f, 130f), new Vector2(240f, 110f));
+        Services.CrossPromotionBuilder.Tile(promotion, 0f, 0f);
         ShowcaseCaption(home);
         return home;
     }

@@ -70,6 +70,7 @@ public static class PrologueBuilder
         var camera = new GameObject("Prologue Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent(new Camera { FieldOfView = 50f, FarClipPlane = 400f });
         camera.AddComponent<AudioListener>();
+        camera.AddComponent<Hardpoint.Game.Mission.AudioHandle>();
         var wideFrom = spawn - ahead * 14f + side * 10f + new Vector3(0f, 12f, 0f);
         var wideTo = spawn - ahead * 6f + side * 6f + new Vector3(0f, 8f, 0f);
         var look = Vector3.Lerp(spawn, enemyPlace, 0.5f);

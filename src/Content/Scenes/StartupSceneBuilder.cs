@@ -1,6 +1,8 @@
 using System.Numerics;
+using Hardpoint.Content.Audio;
 using Hardpoint.Content.Progress;
 using Hardpoint.Content.Services;
+using Hardpoint.Game.Mission;
 using Hardpoint.Game.Player;
 using Hardpoint.Game.Progress;
 using Hardpoint.Game.Screens;
@@ -47,6 +49,7 @@ public static class StartupSceneBuilder
         camera.Transform.LookAt(TitleCameraTarget);
         camera.AddComponent(new Camera { FieldOfView = 55f });
         camera.AddComponent<AudioListener>();
+        camera.AddComponent<AudioHandle>();
         camera.AddComponent(new SlowOrbit { center = TitleCameraTarget });
 
         Place("Ground", Primitives.Plane(160f, 160f), sand, Vector3.Zero);
@@ -72,6 +75,8 @@ public static class StartupSceneBuilder
         ServicesBuilder.Build();
         new GameObject("Data Handler").AddComponent(new DataHandler { data = FirstRunData.Create() });
         new GameObject("Resolution Scale").AddComponent<ResolutionScale>();
+        SoundTable.Build();
+        new GameObject("Saved Settings").AddComponent<SavedSettings>();
 
         // The player's own keys from the first frame on, for the menus' hints as much as for the fight.
         KeyBindingStore.Apply();

@@ -8,7 +8,8 @@ namespace Hardpoint.Desktop.Audio;
 
 /// <summary>
 /// The engine's sounds on the computer's sound device: one raylib audio stream whose callback pulls stereo frames
-/// from a <see cref="VoiceMixer"/>. Without a sound device the game runs silent and says so once in the log.
+/// from a <see cref="VoiceMixer"/>, held to real time by an <see cref="AudioPacer"/>. Without a sound device the game
+/// runs silent and says so once in the log.
 /// </summary>
 public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
@@ -18,6 +19,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private const int BufferFrames = 1024;
 
     private static VoiceMixer? active;
+    private static AudioPacer? pacer;
     private readonly VoiceMixer mixer = new(DeviceRate);
     private AudioStream stream;
     private bool deviceOpened;
@@ -51,6 +53,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         }
 
         active = output.mixer;
+        pacer = new AudioPacer(DeviceRate);
         Raylib.SetAudioStreamCallback(output.stream, &Fill);
         Raylib.PlayAudioStream(output.stream);
         output.Audible = true;
@@ -101,6 +104,12 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         else
         {
             output.Clear();
+        }
+
+        // Only the device's own thread waits here; the game's frames never do.
+        if (pacer?.Mixed((int)frames) is { } wait && wait > TimeSpan.Zero)
+        {
+            Thread.Sleep(wait);
         }
     }
 }

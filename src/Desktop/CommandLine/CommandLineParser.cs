@@ -23,6 +23,8 @@ public static class CommandLineParser
           --frames N            quit after N frames
           --screenshot FILE     write a PNG of the last frame to FILE (needs a window and --frames)
           --frame-trace FILE    write every frame's times to FILE as CSV and print the slow frames (needs a window)
+          --record-audio FILE   write what the game's sound mixes to FILE as a WAV, by the game's clock (with
+                                --frames N, the same sound every run)
           --seed N              seed the random source, for repeatable runs
           --scene NAME          open a named scene on top of the start-up scene
           --offline             behave as if there were no network
@@ -84,10 +86,10 @@ public static class CommandLineParser
                     break;
                 case "--windowed":
                     windowed = true;
-                    options = options with { Width = WindowSide(args, ref i, flag, "width"), Height = WindowSide(args, ref i, flag, "height") };
+                    options = options with { Width = WindowSide(args, ref i, flag, "width"), Height = WindowSide(args, ref i, flag, "height"), WindowModeGiven = true };
                     break;
                 case "--fullscreen":
-                    options = options with { FullScreen = true };
+                    options = options with { FullScreen = true, WindowModeGiven = true };
                     break;
                 case "--headless":
                     options = options with { Headless = true };
@@ -100,6 +102,9 @@ public static class CommandLineParser
                     break;
                 case "--frame-trace":
                     options = options with { FrameTracePath = Value(args, ref i, flag, "a file name") };
+                    break;
+                case "--record-audio":
+                    options = options with { RecordAudioPath = Value(args, ref i, flag, "a file name") };
                     break;
                 case "--seed":
                     options = options with { Seed = Number(args, ref i, flag, "a whole number", int.MinValue, int.MaxValue) };

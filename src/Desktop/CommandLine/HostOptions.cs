@@ -21,6 +21,9 @@ public sealed record HostOptions
     /// <summary>Whether the window covers the whole monitor.</summary>
     public bool FullScreen { get; init; }
 
+    /// <summary>Whether the command line chose the window mode (--windowed or --fullscreen), which then wins over the saved one.</summary>
+    public bool WindowModeGiven { get; init; }
+
     /// <summary>Whether the game runs without a window, stepping its frames at a fixed rate.</summary>
     public bool Headless { get; init; }
 
@@ -32,6 +35,9 @@ public sealed record HostOptions
 
     /// <summary>Where to write the CSV of every frame's times, or null for none.</summary>
     public string? FrameTracePath { get; init; }
+
+    /// <summary>Where to write a WAV of everything the game's sound mixes, in game time, or null for none.</summary>
+    public string? RecordAudioPath { get; init; }
 
     /// <summary>Seed of the random source, or null for one from the clock.</summary>
     public int? Seed { get; init; }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hardpoint.Platform.Audio;
+using Hardpoint.Game.Mission;
 using Hardpoint.Platform.Core;
 
 namespace Hardpoint.Game.Combat;
@@ -7,6 +8,7 @@ namespace Hardpoint.Game.Combat;
 /// <summary>
 /// The sounds of the fight by name (a gun's shot, a reload, an impact, an explosion, a death cry), each played
 /// once at a place in the world, or on a gun's own source, from the clip registered as "Audio/&lt;name&gt;".
+/// Impacts, explosions and death cries go to the level's <see cref="SoundManager"/> and its pools.
 /// </summary>
 public static class CombatSounds
 {
@@ -34,6 +36,53 @@ public static class CombatSounds
         if (Clip(clip) is { } sound)
         {
             AudioSource.PlayClipAtPoint(sound, position);
+        }
+    }
+
+    /// <summary>
+    /// Plays a named clip once on a gun's own source, over its earlier shots; without a source (a gun not yet started)
+    /// the sound is announced and not heard.
+    /// </summary>
+    public static void PlayOneShot(AudioSource? source, string clip, Vector3 position)
+    {
+        if (clip.Length == 0)
+        {
+            return;
+        }
+
+        Played?.Invoke(clip, position);
+        if (source is not null && Clip(clip) is { } sound)
+        {
+            source.PlayOneShot(sound);
+        }
+    }
+
+    /// <summary>A bullet's impact at a point, on the level's impact pool.</summary>
+    public static void PlayImpact(Vector3 position)
+    {
+        Played?.Invoke(BulletImpact, position);
+        SoundManager.Instance?.BulletImpact(position);
+    }
+
+    /// <summary>A blast at a point, on the level's explosion source.</summary>
+    public static void PlayExplosion(Vector3 position)
+    {
+        Played?.Invoke(Explosion, position);
+        SoundManager.Instance?.PlayExplosion(position);
+    }
+
+    /// <summary>A death cry by name at a point, on the level's death pool.</summary>
+    public static void PlayDeath(string clip, Vector3 position)
+    {
+        if (clip.Length == 0)
+        {
+            return;
+        }
+
+        Played?.Invoke(clip, position);
+        if (Clip(clip) is { } sound)
+        {
+            SoundManager.Instance?.PlayDeathClip(sound, position);
         }
     }
 

@@ -166,7 +166,7 @@ public class Explosive : Component, ICollisionListener
     {
         var position = Transform.Position;
         CombatEffects.Instance?.PlayEffect(CombatEffects.Instance.grenadeExplosion, position);
-        CombatSounds.Play(ExplosionSound, position);
+        CombatSounds.PlayExplosion(position);
         FindAnyObjectByType<ICameraShake>()?.CameraShake(5f, 1f, 0.3f);
     }
 

@@ -122,7 +122,7 @@ public class ObjectHealth : Component, IKillable, IHealthFigures
             FindAnyObjectByType<ISeeThroughEffect>()?.EnableSeeThrough(5f);
             if (deathSound.Length > 0)
             {
-                CombatSounds.Play(deathSound, Transform.Position);
+                CombatSounds.PlayDeath(deathSound, Transform.Position);
             }
 
             SendMessage("OnDeath");

@@ -142,7 +142,7 @@ public sealed class Projectile : Component, ITriggerListener, IFinalShotProjecti
             }
 
             Transform.SetParent(other.Transform, worldPositionStays: true);
-            CombatSounds.Play(CombatSounds.BulletImpact, Transform.Position);
+            CombatSounds.PlayImpact(Transform.Position);
             OnProjectileHit.Invoke();
             hit = true;
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hardpoint.Game.Progress;
 using Hardpoint.Platform.Animation;
+using Hardpoint.Platform.Audio;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Mathematics;
 using Hardpoint.Platform.Rendering;
@@ -41,6 +42,7 @@ public class Weapon : Component
     public string shootSound = "";
     public string reloadSound = "";
     public string emptyClip = "";
+    public AudioSource? audio;
     public float timer;
     public IWeaponUser? controller;
     public WeaponType weaponType;
@@ -56,6 +58,8 @@ public class Weapon : Component
 
     protected override void Start()
     {
+        // A gun's shots and reloads come from the gun itself, heard in the world as the fight's other sounds are.
+        audio ??= GetComponent<AudioSource>() ?? GameObject.AddComponent(new AudioSource { SpatialBlend = 1f, MinDistance = 2f, MaxDistance = 80f });
         controller ??= GetComponentInParent<IWeaponUser>();
         ammoLeft = maxAmmo;
         if (weaponType == WeaponType.MiniGun || this is MiniGun)
@@ -106,7 +110,7 @@ public class Weapon : Component
 
     public void Reload(Animator? animator)
     {
-        CombatSounds.Play(reloadSound, Transform.Position);
+        CombatSounds.PlayOneShot(audio, reloadSound, Transform.Position);
         if (controller is not null)
         {
             controller.OnReload = true;
@@ -140,7 +144,7 @@ public class Weapon : Component
     {
         if (!ovverideAudio)
         {
-            CombatSounds.Play(shootSound, Transform.Position);
+            CombatSounds.PlayOneShot(audio, shootSound, Transform.Position);
         }
     }
 

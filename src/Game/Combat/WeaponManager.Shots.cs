@@ -166,6 +166,6 @@ public sealed partial class WeaponManager
             effects.PlayEffectNormal(tracer, muzzle, point - muzzle);
         }
 
-        CombatSounds.Play(CombatSounds.BulletImpact, Transform.Position);
+        CombatSounds.PlayImpact(Transform.Position);
     }
 }

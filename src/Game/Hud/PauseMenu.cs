@@ -13,7 +13,7 @@ namespace Hardpoint.Game.Hud;
 public sealed class PauseMenu : Component
 {
     public CanvasGroup? pausePanel;
-    public PauseSettings? settings;
+    public SettingsPanel? settings;
     public ControlsPanel? controls;
 
     private float scaleBeforePause = 1f;
@@ -24,7 +24,6 @@ public sealed class PauseMenu : Component
     protected override void Start()
     {
         Show(false);
-        PauseSettings.ApplySavedSound();
     }
 
     protected override void Update()
@@ -39,9 +38,9 @@ public sealed class PauseMenu : Component
         {
             controls.ClosePanel();
         }
-        else if (settings is { IsOpen: true })
+        else if (settings is { isActive: true })
         {
-            settings.Close();
+            settings.ClosePanel();
         }
         else
         {
@@ -109,16 +108,16 @@ public sealed class PauseMenu : Component
         GameManager.Instance?.ResumeLog();
     }
 
-    /// <summary>Plays the level again from the start; a restart costs one energy.</summary>
     /// <summary>The pause screen's settings entry.</summary>
     public void OpenSettings()
     {
         if (IsPaused)
         {
-            settings?.Open();
+            settings?.OpenPanel();
         }
     }
 
+    /// <summary>Plays the level again from the start; a restart costs one energy.</summary>
     public void Restart()
     {
         LeavePause();
@@ -142,7 +141,7 @@ public sealed class PauseMenu : Component
     {
         if (!on)
         {
-            settings?.Close();
+            settings?.ClosePanel();
         }
 
         if (pausePanel is null)

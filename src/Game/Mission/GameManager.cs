@@ -81,7 +81,14 @@ public sealed partial class GameManager : Component
         }
 
         mainCamera = Camera.Main;
-        Screen.RenderScale = GameplayRenderScale;
+        if (Screens.ResolutionScale.instance is { } resolution)
+        {
+            resolution.ChangeResolution(GameplayRenderScale);
+        }
+        else
+        {
+            Screen.RenderScale = GameplayRenderScale;
+        }
     }
 
     protected override void Start()

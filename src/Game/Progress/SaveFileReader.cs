@@ -229,15 +229,29 @@ internal static class SaveFileReader
         record.GetBoolean(nameof(LevelData.l_cleared)),
         record.GetInt32(nameof(LevelData.l_stars)));
 
-    private static GameSettings ReadSettings(ClassRecord record) => new()
+    // The window and loudness levels came after the first saves; a save without them keeps their defaults.
+    private static GameSettings ReadSettings(ClassRecord record)
     {
-        senstivity = record.GetSingle(nameof(GameSettings.senstivity)),
-        inertControls = record.GetBoolean(nameof(GameSettings.inertControls)),
-        quality = record.GetInt32(nameof(GameSettings.quality)),
-        fps = record.GetInt32(nameof(GameSettings.fps)),
-        music = record.GetBoolean(nameof(GameSettings.music)),
-        sfx = record.GetBoolean(nameof(GameSettings.sfx)),
-    };
+        var settings = new GameSettings
+        {
+            senstivity = record.GetSingle(nameof(GameSettings.senstivity)),
+            inertControls = record.GetBoolean(nameof(GameSettings.inertControls)),
+            quality = record.GetInt32(nameof(GameSettings.quality)),
+            fps = record.GetInt32(nameof(GameSettings.fps)),
+            music = record.GetBoolean(nameof(GameSettings.music)),
+            sfx = record.GetBoolean(nameof(GameSettings.sfx)),
+        };
+        settings.masterVolume = OptionalSingle(record, nameof(GameSettings.masterVolume), settings.masterVolume);
+        settings.musicVolume = OptionalSingle(record, nameof(GameSettings.musicVolume), settings.musicVolume);
+        settings.effectsVolume = OptionalSingle(record, nameof(GameSettings.effectsVolume), settings.effectsVolume);
+        settings.fullScreen = record.HasMember(nameof(GameSettings.fullScreen)) && record.GetBoolean(nameof(GameSettings.fullScreen));
+        settings.renderScale = OptionalSingle(record, nameof(GameSettings.renderScale), settings.renderScale);
+        settings.vsync = record.HasMember(nameof(GameSettings.vsync)) && record.GetBoolean(nameof(GameSettings.vsync));
+        return settings;
+    }
+
+    private static float OptionalSingle(ClassRecord record, string member, float otherwise) =>
+        record.HasMember(member) ? record.GetSingle(member) : otherwise;
 
     private static TutorialData ReadTutorial(ClassRecord record) => new()
     {

@@ -183,6 +183,12 @@ internal sealed class SaveFileWriter
         stream.Value(settings.fps);
         stream.Value(settings.music);
         stream.Value(settings.sfx);
+        stream.Value(settings.masterVolume);
+        stream.Value(settings.musicVolume);
+        stream.Value(settings.effectsVolume);
+        stream.Value(settings.fullScreen);
+        stream.Value(settings.renderScale);
+        stream.Value(settings.vsync);
     }
 
     private void WriteTutorial(TutorialData tutorial, int id)

@@ -98,7 +98,13 @@ internal sealed class SaveRecordShape
         Int(nameof(Progress.GameSettings.quality)),
         Int(nameof(Progress.GameSettings.fps)),
         Bool(nameof(Progress.GameSettings.music)),
-        Bool(nameof(Progress.GameSettings.sfx)));
+        Bool(nameof(Progress.GameSettings.sfx)),
+        Float(nameof(Progress.GameSettings.masterVolume)),
+        Float(nameof(Progress.GameSettings.musicVolume)),
+        Float(nameof(Progress.GameSettings.effectsVolume)),
+        Bool(nameof(Progress.GameSettings.fullScreen)),
+        Float(nameof(Progress.GameSettings.renderScale)),
+        Bool(nameof(Progress.GameSettings.vsync)));
 
     public static readonly SaveRecordShape TutorialData = Game(
         nameof(Progress.TutorialData),

@@ -5,7 +5,7 @@ namespace Hardpoint.Game.Screens;
 
 /// <summary>
 /// Keeps the resolution the game's world is drawn at: a level draws it at 0.7 of the window, the menus at the
-/// window's own. On the desktop this is the 3D view's render scale; the window keeps the size and the mode the
+/// window's own, each times the player's render scale. On the desktop this is the 3D view's render scale; the window keeps the size and the mode the
 /// player gave it.
 /// </summary>
 public sealed class ResolutionScale : Component
@@ -14,6 +14,10 @@ public sealed class ResolutionScale : Component
 
     public int defaultResolutionWidth;
     public int defaultResolutionHeight;
+
+    // The scene's share of the window (a level's 0.7) and the player's own render scale from the settings.
+    private float sceneScale = 1f;
+    private float playerScale = 1f;
 
     protected override void Awake()
     {
@@ -25,7 +29,7 @@ public sealed class ResolutionScale : Component
         instance = this;
         defaultResolutionWidth = Screen.Width;
         defaultResolutionHeight = Screen.Height;
-        Screen.RenderScale = 1f;
+        Apply();
     }
 
     protected override void OnDestroy()
@@ -42,6 +46,16 @@ public sealed class ResolutionScale : Component
         var width = (int)(Screen.Width * scale);
         var height = (int)(Screen.Height * scale);
         Log.Debug("The world is drawn at " + width + " x " + height + " (" + scale + " of the window)");
-        Screen.RenderScale = Math.Clamp(scale, 0.1f, 1f);
+        sceneScale = Math.Clamp(scale, 0.1f, 1f);
+        Apply();
     }
+
+    /// <summary>The player's render scale from the settings, over the scene's own.</summary>
+    public void SetPlayerScale(float scale)
+    {
+        playerScale = float.IsFinite(scale) ? Math.Clamp(scale, 0.1f, 1f) : 1f;
+        Apply();
+    }
+
+    private void Apply() => Screen.RenderScale = Math.Clamp(sceneScale * playerScale, 0.1f, 1f);
 }

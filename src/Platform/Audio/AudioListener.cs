@@ -16,6 +16,20 @@ public sealed class AudioListener : Behaviour
         set => Runtime.Current.Service<AudioSystem>().MasterVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
     }
 
+    /// <summary>Loudness of the music from 0 to 1, under the master volume.</summary>
+    public static float MusicVolume
+    {
+        get => Runtime.Current.Service<AudioSystem>().MusicVolume;
+        set => Runtime.Current.Service<AudioSystem>().MusicVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+    }
+
+    /// <summary>Loudness of every sound but the music from 0 to 1, under the master volume.</summary>
+    public static float EffectsVolume
+    {
+        get => Runtime.Current.Service<AudioSystem>().EffectsVolume;
+        set => Runtime.Current.Service<AudioSystem>().EffectsVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+    }
+
     /// <summary>Holds every sound where it is (except those set to ignore it) until cleared.</summary>
     public static bool Pause
     {

@@ -90,6 +90,9 @@ public sealed class AudioSource : Behaviour
     /// <summary>Keeps its loudness when the master volume is lowered.</summary>
     public bool IgnoreListenerVolume { get; set; }
 
+    /// <summary>Heard at the music volume (<see cref="AudioListener.MusicVolume"/>) instead of the effects volume.</summary>
+    public bool IsMusic { get; set; }
+
     /// <summary>True while the own clip or a one-shot plays and the source is not paused.</summary>
     public bool IsPlaying => !paused && (hasMain || oneShots is { Count: > 0 });
 
@@ -181,7 +184,7 @@ public sealed class AudioSource : Behaviour
     {
         var held = paused || (listenerPaused && !IgnoreListenerPause);
         var step = held ? 0f : unscaledDelta * pitch;
-        var gain = Mute ? 0f : volume * (IgnoreListenerVolume ? 1f : system.MasterVolume);
+        var gain = Mute ? 0f : volume * (IgnoreListenerVolume ? 1f : system.MasterVolume) * (IsMusic ? system.MusicVolume : system.EffectsVolume);
         var (attenuation, pan) = system.Place(Transform.Position, this);
         gain *= attenuation;
         if (hasMain)

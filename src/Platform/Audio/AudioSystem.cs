@@ -32,6 +32,12 @@ public sealed class AudioSystem : IEngineService
     /// <summary>Master volume from 0 to 1 (<see cref="AudioListener.Volume"/>).</summary>
     public float MasterVolume { get; set; } = 1f;
 
+    /// <summary>Loudness of the music sources from 0 to 1, under the master volume (<see cref="AudioListener.MusicVolume"/>).</summary>
+    public float MusicVolume { get; set; } = 1f;
+
+    /// <summary>Loudness of every other sound from 0 to 1, under the master volume (<see cref="AudioListener.EffectsVolume"/>).</summary>
+    public float EffectsVolume { get; set; } = 1f;
+
     /// <summary>Whether sounds are held (<see cref="AudioListener.Pause"/>).</summary>
     public bool Paused { get; set; }
 
@@ -164,7 +170,7 @@ public sealed class AudioSystem : IEngineService
 
             var (attenuation, pan) = voice.Placed ? Place(voice.Position, null) : (listener is null ? 0f : 1f, 0f);
             var p = voice.Playback;
-            voices.Add(new AudioVoice(p.Id, p.Clip, p.Time, p.VolumeScale * MasterVolume * attenuation, pan, voice.Pitch, false, Paused));
+            voices.Add(new AudioVoice(p.Id, p.Clip, p.Time, p.VolumeScale * MasterVolume * EffectsVolume * attenuation, pan, voice.Pitch, false, Paused));
         }
     }
 

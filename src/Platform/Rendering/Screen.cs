@@ -15,6 +15,15 @@ public static class Screen
     /// <summary>Whether the game shows full screen.</summary>
     public static bool FullScreen { get; set; }
 
+    /// <summary>
+    /// The window mode the game asks for (true full screen, false windowed), or null when it asks for nothing; the host
+    /// switches the window and clears it. The window's mode as it is stays in <see cref="FullScreen"/>.
+    /// </summary>
+    public static bool? RequestedFullScreen { get; set; }
+
+    /// <summary>Whether frames wait for the display's refresh; the host applies it.</summary>
+    public static bool VSync { get; set; }
+
     /// <summary>When true, the screen saver and display sleep are held off while the game runs.</summary>
     public static bool NeverSleep { get; set; }
 

@@ -7,7 +7,9 @@ namespace Hardpoint.Content.Tests.Audio;
 
 public sealed class SoundRecipeTests
 {
-    public static TheoryData<string> Names => new(AudioContent.Names.Order(StringComparer.Ordinal));
+    public static TheoryData<string> Names => new(AudioContent.Names.Except(AudioContent.MusicNames).Order(StringComparer.Ordinal));
+
+    public static TheoryData<string> MusicNames => new(AudioContent.MusicNames);
 
     public static TheoryData<string> LoopNames => new(AudioContent.LoopNames);
 
@@ -43,6 +45,25 @@ public sealed class SoundRecipeTests
 
         var seam = Math.Abs(samples[0] - samples[^1]);
         Assert.True(seam <= largestStep, name + " jumps by " + seam + " where it wraps; its largest step inside is " + largestStep);
+    }
+
+    [Theory]
+    [MemberData(nameof(MusicNames))]
+    public void EveryMusicTrackIsALoopOfSeveralBarsPeakingBelowTheFightAndNeverSilent(string name)
+    {
+        var clip = AudioContent.Synthesise(name);
+        var samples = clip.Samples;
+
+        Assert.InRange(clip.Length, 10f, 40f);
+        Assert.Equal(AudioContent.MusicPeak, clip.Peak(), 3);
+
+        // Every second of a track has something playing: a loop with a hole in it would drop out of the level.
+        for (var start = 0; start + clip.Frequency <= samples.Length; start += clip.Frequency)
+        {
+            var second = samples.Slice(start, clip.Frequency);
+            var rms = MathF.Sqrt(Sum(second, s => s * s) / second.Length);
+            Assert.True(rms > 0.02f, name + " is almost silent in second " + start / clip.Frequency + ": RMS " + rms);
+        }
     }
 
     [Fact]

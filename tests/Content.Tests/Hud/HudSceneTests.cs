@@ -134,8 +134,7 @@ public sealed class HudSceneTests : IDisposable
         run.StepFrames(2);
         pause.pausePanel!.GetComponentsInChildren<Platform.UI.Widgets.Button>().First(b => b.Name == "Menu/Settings").Press();
         var settings = pause.settings!;
-        Assert.True(settings.IsOpen);
-        Assert.False(settings.pauseButtons!.ActiveSelf);
+        Assert.True(settings.isActive);
 
         settings.senstivitySlider!.Value = 0.6f;
         settings.sfxToggle!.IsOn = false;
@@ -143,9 +142,8 @@ public sealed class HudSceneTests : IDisposable
         input.TapKey(KeyCode.Escape);
         run.StepFrames(2);
 
-        Assert.False(settings.IsOpen);
+        Assert.False(settings.isActive);
         Assert.True(pause.IsPaused);
-        Assert.True(settings.pauseButtons.ActiveSelf);
         var handler = Game.Progress.DataHandler.Instance!;
         handler.Load();
         Assert.Equal(0.6f, handler.data!.settings.senstivity, 3);

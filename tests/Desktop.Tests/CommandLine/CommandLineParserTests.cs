@@ -10,8 +10,9 @@ public sealed class CommandLineParserTests
     {
         { [], Defaults },
         { ["--data-dir", "/tmp/hp"], Defaults with { DataDirectory = "/tmp/hp" } },
-        { ["--windowed", "960", "540"], Defaults with { Width = 960, Height = 540 } },
-        { ["--fullscreen"], Defaults with { FullScreen = true } },
+        { ["--windowed", "960", "540"], Defaults with { Width = 960, Height = 540, WindowModeGiven = true } },
+        { ["--fullscreen"], Defaults with { FullScreen = true, WindowModeGiven = true } },
+        { ["--record-audio", "fight.wav"], Defaults with { RecordAudioPath = "fight.wav" } },
         { ["--headless", "--frames", "30"], Defaults with { Headless = true, Frames = 30 } },
         { ["--frames", "240", "--screenshot", "out/shot.png"], Defaults with { Frames = 240, ScreenshotPath = "out/shot.png" } },
         { ["--seed", "-17"], Defaults with { Seed = -17 } },

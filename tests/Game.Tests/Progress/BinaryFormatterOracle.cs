@@ -31,6 +31,17 @@ internal static class BinaryFormatterOracle
         return buffer.ToArray();
     }
 
+    /// <summary>
+    /// The tree as the reference serializer writes it when a record class has not yet got some of its fields, as a
+    /// save made by an earlier game is.
+    /// </summary>
+    public static byte[] SerializeWithout(GameData data, Type record, IReadOnlyCollection<string> fields)
+    {
+        var buffer = new MemoryStream();
+        new BinaryFormatter().Serialize(buffer, Convert(data, BuildStandIns(record, fields))!);
+        return buffer.ToArray();
+    }
+
     /// <summary>The tree the reference serializer reads from a file.</summary>
     public static GameData Deserialize(byte[] file)
     {
@@ -38,7 +49,7 @@ internal static class BinaryFormatterOracle
         return (GameData)Convert(formatter.Deserialize(new MemoryStream(file)), ToRecord)!;
     }
 
-    private static Dictionary<Type, Type> BuildStandIns()
+    private static Dictionary<Type, Type> BuildStandIns(Type? leftOutOf = null, IReadOnlyCollection<string>? leftOut = null)
     {
         var assembly = AssemblyBuilder.DefineDynamicAssembly(new AssemblyName("Hardpoint.Game") { Version = new Version(0, 0, 0, 0) }, AssemblyBuilderAccess.Run);
         var module = assembly.DefineDynamicModule("Hardpoint.Game");
@@ -60,7 +71,7 @@ internal static class BinaryFormatterOracle
         foreach (var (record, builder) in builders)
         {
             builder.DefineDefaultConstructor(MethodAttributes.Public);
-            foreach (var field in SavedFields(record))
+            foreach (var field in SavedFields(record).Where(f => record != leftOutOf || leftOut?.Contains(f.Name) != true))
             {
                 builder.DefineField(field.Name, Map(field.FieldType), FieldAttributes.Public);
             }
@@ -109,7 +120,7 @@ internal static class BinaryFormatterOracle
         var result = RuntimeHelpers.GetUninitializedObject(target);
         foreach (var field in SavedFields(value.GetType()))
         {
-            target.GetField(field.Name)!.SetValue(result, Convert(field.GetValue(value), map));
+            target.GetField(field.Name)?.SetValue(result, Convert(field.GetValue(value), map));
         }
 
         return result;

@@ -70,6 +70,25 @@ public sealed class SaveFileFormatTests
         Trees.Equal(data, BinaryFormatterOracle.Deserialize(SaveFileWriter.Write(data)));
     }
 
+    [Fact]
+    public void ASaveFromBeforeTheWindowAndLoudnessSettingsLoadsThemAtTheirDefaults()
+    {
+        var data = Trees.Played();
+        data.settings.sfx = false;
+        data.settings.senstivity = 0.4f;
+        data.settings.masterVolume = 0.1f;
+        data.settings.vsync = true;
+        string[] later = [nameof(GameSettings.masterVolume), nameof(GameSettings.musicVolume), nameof(GameSettings.effectsVolume), nameof(GameSettings.fullScreen), nameof(GameSettings.renderScale), nameof(GameSettings.vsync)];
+
+        var read = SaveFileReader.Read(BinaryFormatterOracle.SerializeWithout(data, typeof(GameSettings), later)).settings;
+
+        var defaults = new GameSettings();
+        Assert.Equal((false, 0.4f), (read.sfx, read.senstivity));
+        Assert.Equal(
+            (defaults.masterVolume, defaults.musicVolume, defaults.effectsVolume, defaults.fullScreen, defaults.renderScale, defaults.vsync),
+            (read.masterVolume, read.musicVolume, read.effectsVolume, read.fullScreen, read.renderScale, read.vsync));
+    }
+
     [Theory]
     [MemberData(nameof(OracleTrees))]
     public void OurReaderReadsTheReferenceSerializersFilesAsTheSameTree(string tree)

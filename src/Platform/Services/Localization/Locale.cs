@@ -20,8 +20,12 @@ public static class Locale
     /// <summary>The language shown.</summary>
     public static Language? CurrentLanguage => Service.CurrentLanguage;
 
-    /// <summary>Installs the term tables and applies the saved language.</summary>
-    public static void Install(IEnumerable<TermTable> tables) => Service.Install(tables);
+    /// <summary>Installs the term tables and applies the remembered language (English when <paramref name="remember"/> is false).</summary>
+    public static void Install(IEnumerable<TermTable> tables, bool remember = true)
+    {
+        Service.RemembersLanguage = remember;
+        Service.Install(tables);
+    }
 
     /// <summary>Shows the game in a language and saves the choice.</summary>
     public static void SetLanguage(string code) => Service.SetLanguage(code);

@@ -23,6 +23,12 @@ public sealed class LocalizationService : IEngineService
     /// <summary>Raised after the current language changed.</summary>
     public event Action<Language>? LanguageChanged;
 
+    /// <summary>
+    /// Whether the choice is kept in the key-value store and applied at the next install (the default); a game that
+    /// keeps the language in its own save turns this off and sets the language itself.
+    /// </summary>
+    public bool RemembersLanguage { get; set; } = true;
+
     /// <summary>The languages installed, in the order they were installed.</summary>
     public IReadOnlyList<Language> Languages => languages;
 
@@ -34,7 +40,7 @@ public sealed class LocalizationService : IEngineService
     {
     }
 
-    /// <summary>Installs the term tables (English among them), then applies the saved language, else English.</summary>
+    /// <summary>Installs the term tables (English among them), then applies the remembered language, else English.</summary>
     public void Install(IEnumerable<TermTable> termTables)
     {
         foreach (var table in termTables)
@@ -52,7 +58,7 @@ public sealed class LocalizationService : IEngineService
             throw new InvalidOperationException("the term tables have no English table (\"" + FallbackCode + "\"), which every other language falls back to");
         }
 
-        var saved = KeyValueStore.GetString(SavedLanguageKey, FallbackCode);
+        var saved = RemembersLanguage ? KeyValueStore.GetString(SavedLanguageKey, FallbackCode) : FallbackCode;
         if (!tables.TryGetValue(saved, out current))
         {
             Log.Warning("The saved language \"" + saved + "\" is not one the game has; showing English");
@@ -68,7 +74,11 @@ public sealed class LocalizationService : IEngineService
             throw new ArgumentException("no language \"" + code + "\"; the game has: " + string.Join(", ", languages.Select(l => l.Code)), nameof(code));
         }
 
-        KeyValueStore.SetString(SavedLanguageKey, table.Language.Code);
+        if (RemembersLanguage)
+        {
+            KeyValueStore.SetString(SavedLanguageKey, table.Language.Code);
+        }
+
         if (ReferenceEquals(table, current))
         {
             return;
