@@ -54,7 +54,14 @@ public sealed class FirebaseManager : Component
             var status = check.IsCompletedSuccessfully ? check.Result : DependencyStatus.UnavailableOther;
             if (status != DependencyStatus.Available)
             {
-                MainThread.Post(() => Log.Error("Could not resolve all analytics dependencies: " + status));
+                MainThread.Post(() =>
+                {
+                    // A check that comes back after its run has ended speaks for nothing on screen now.
+                    if (IsAlive)
+                    {
+                        Log.Error("Could not resolve all analytics dependencies: " + status);
+                    }
+                });
                 return;
             }
 

@@ -19,9 +19,15 @@ public static class AppAnalyticsKit
     /// <summary>True while the ad storage consent is granted.</summary>
     public static bool AdStorageGranted => adStorageGranted;
 
-    /// <summary>Checks that the client can run; the task completes on a worker thread.</summary>
-    public static Task<DependencyStatus> CheckAndFixDependenciesAsync() =>
-        Task.Run(() => AnalyticsKit.Current is null ? DependencyStatus.UnavailableOther : DependencyStatus.Available);
+    /// <summary>
+    /// Checks that the client can run; the task completes on a worker thread. The answer is about the event log
+    /// running when the check is asked for, not whichever one runs by the time a busy thread pool gets to it.
+    /// </summary>
+    public static Task<DependencyStatus> CheckAndFixDependenciesAsync()
+    {
+        var log = AnalyticsKit.Current;
+        return Task.Run(() => log is null ? DependencyStatus.UnavailableOther : DependencyStatus.Available);
+    }
 
     /// <summary>Sets the player's consent for analytics storage and ad storage.</summary>
     public static void SetConsent(bool analyticsStorage, bool adStorage)
