@@ -35,6 +35,8 @@ public sealed class PrisitanceCanvas : Component, IPersistentOverlay
         CustomSceneManager.OnSceneRefused += HideLoading;
     }
 
+    protected override void Start() => lootCrate?.ShowOwed();
+
     protected override void OnDisable()
     {
         CustomSceneManager.OnSceneLoaded -= HideLoading;

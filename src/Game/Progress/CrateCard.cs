@@ -86,9 +86,12 @@ public sealed class CrateCard : Component
 
         var audio = FindAnyObjectByType<ILevelAudio>();
         audio?.Play(FlipSound);
-        if (currency.lootType == LootType.cunsumeable)
+        // The prize and the picks still owed go into the ledger together, so a game stopped mid-crate pays each turned
+        // card once and shows the cards still owed when it starts again.
+        var prize = currency.lootType == LootType.cunsumeable ? RewardCredit.Of(Guid.NewGuid().ToString("N"), (currency.name, currency.amount)) : new RewardCredit { id = Guid.NewGuid().ToString("N") };
+        prize.keys[LootCrate.OwedKey] = LootCrate.Instance?.canOpenCards ?? 0;
+        if (DataHandler.Instance is { } handler && RewardLedger.Pay(handler, prize) && prize.amounts.Count > 0)
         {
-            DataHandler.Instance?.IncreamentData(currency.name, currency.amount);
             audio?.Play(CreditSound);
         }
     }

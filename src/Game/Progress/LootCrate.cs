@@ -1,6 +1,7 @@
 using System.Globalization;
 using Hardpoint.Game.Mission;
 using Hardpoint.Platform.Core;
+using Hardpoint.Platform.Services;
 using Hardpoint.Platform.UI;
 using Hardpoint.Platform.UI.Tweening;
 using Hardpoint.Platform.UI.Widgets;
@@ -15,6 +16,9 @@ public sealed class LootCrate : Component
 {
     public const string OpenState = "Open";
     public const string CollectedEvent = "_CardsCollected";
+
+    /// <summary>Key-value store key: the picks of the crate on screen still to be turned, shown again after a restart.</summary>
+    public const string OwedKey = "LootCratePicksOwed";
 
     private static LootCrate? instance;
 
@@ -71,6 +75,11 @@ public sealed class LootCrate : Component
     {
         onContinue = next;
         canOpenCards = Math.Max(0, picks);
+        if (KeyValueStore.GetInt(OwedKey) != canOpenCards)
+        {
+            KeyValueStore.SetInt(OwedKey, canOpenCards);
+        }
+
         continueButton?.SetActive(false);
         if (GameObject.ActiveSelf)
         {
@@ -78,6 +87,16 @@ public sealed class LootCrate : Component
         }
 
         GameObject.SetActive(true);
+    }
+
+    /// <summary>Shows again the crate a stopped game left with picks still to turn; its continue button only closes it.</summary>
+    public void ShowOwed()
+    {
+        if (!Showing && KeyValueStore.GetInt(OwedKey) is var owed and > 0)
+        {
+            Log.Debug("A loot crate was left with " + owed + " picks to turn; it is shown again");
+            Show(owed, null);
+        }
     }
 
     /// <summary>
