@@ -51,7 +51,8 @@ public static class LootCrateBuilder
         var heading = UiKit.Label(UiKit.At(screen, "Heading", 0f, 40f, 1920f, 80f), "Loot/Title", 60f, TextAlignment.MiddleCenter);
         heading.Color = UiKit.Accent;
 
-        var box = Crate(screen);
+        var box = CratePicture(screen, new Vector2(0.5f, 0f), new Vector2(0f, 220f));
+        UiKit.Icon(UiKit.At(box, "Shine", 60f, -70f, 100f, 100f), SpriteNames.Shine, UiKit.Accent);
         var picks = UiKit.At(screen, "Picks", 560f, 340f, 800f, 56f);
         UiKit.Label(UiKit.At(picks, "Caption", 0f, 0f, 640f, 56f), "Loot/PicksLeft", 34f, TextAlignment.MiddleRight);
         crate.crateTxt = UiKit.Label(UiKit.At(picks, "Count", 660f, 0f, 140f, 56f), null, 44f);
@@ -88,10 +89,10 @@ public static class LootCrateBuilder
     private static LootCurrency Prize(string name, int amount, int weight, string sprite) =>
         new() { name = name, amount = amount, dropChance = weight, lootType = LootType.cunsumeable, meshImage = SpriteLibrary.Get(sprite) };
 
-    // A wooden crate drawn in planks, with a glint over its lid.
-    private static RectTransform Crate(RectTransform screen)
+    /// <summary>A wooden crate drawn in planks, with a glint over its lid, centred on a point of its parent.</summary>
+    internal static RectTransform CratePicture(RectTransform parent, Vector2 anchor, Vector2 position)
     {
-        var box = RectTransform.Create("Crate", screen).Place(new Vector2(0.5f, 0f), new Vector2(0f, 220f), new Vector2(220f, 160f));
+        var box = RectTransform.Create("Crate", parent).Place(anchor, position, new Vector2(220f, 160f));
         box.Pivot = new Vector2(0.5f, 0.5f);
         UiKit.Panel(box, Wood).RaycastTarget = false;
         for (var plank = 0; plank < 3; plank++)
@@ -100,7 +101,7 @@ public static class LootCrateBuilder
         }
 
         UiKit.Panel(UiKit.At(box, "Lid", -14f, -18f, 248f, 40f), Color.Lerp(Wood, Color.White, 0.15f)).RaycastTarget = false;
-        UiKit.Icon(UiKit.At(box, "Shine", 60f, -70f, 100f, 100f), SpriteNames.Shine, UiKit.Accent);
+        UiKit.Panel(UiKit.At(box, "Lock", 94f, 6f, 32f, 40f), UiKit.Accent).RaycastTarget = false;
         return box;
     }
 

@@ -97,6 +97,7 @@ public static class MainMenuBuilder
         QuitButton(column, menu);
 
         CurrencyBarBuilder.Build(home);
+        TimedChestBuilder.Build(home);
         ShowcaseCaption(home);
         return home;
     }
