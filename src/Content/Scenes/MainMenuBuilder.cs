@@ -53,6 +53,7 @@ public static class MainMenuBuilder
         EnergyPanelBuilder.HomeReadout(home, energy);
         menu.storeButton!.OnClick.AddListener(menu.panels[1]!.OpenPanel);
         menu.panels = [.. menu.panels, .. ArmoryScreens.Build(screens, home, menu, showcase)];
+        menu.panels = [.. menu.panels, DailyRewardBuilder.Build(screens, home)];
         menu.cashRewardPanel = MenuScreensBuilder.RewardPopup(screens, menu);
         menu.quitGamePanel = MenuScreensBuilder.QuitDialog(screens, menu);
         menu.noInternetPanel = MenuScreensBuilder.NoInternetNotice(canvas);
