@@ -132,6 +132,24 @@ public sealed class DailyRewardTests : IDisposable
         Assert.False(Rewards.rewardedBtn.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void ADoubleOfARecordThePlayerCannotHoldCreditsNothingAndSaysNothing()
+    {
+        GameMenu.Enter(run);
+        EngineObject.FindAnyObjectByType<DataHandler>()!.GameObject.AddComponent<AskedVideos>();
+        Timer.rewards[0].unit = "trophy";
+        Timer.Claim();
+        var claimed = Rewards.textReward!.Value;
+        var amounts = Amounts();
+
+        Rewards.AskForDouble();
+        Rewards.DoubleDailyReward();
+
+        Assert.Equal(amounts, Amounts());
+        Assert.Equal(claimed, Rewards.textReward.Value);
+        Assert.False(Rewards.rewardedBtn!.GameObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
