@@ -58,14 +58,17 @@ internal static class DailyRewardBuilder
             }
         }, UiKit.Affordable);
         rewards.rewardedBtn = UiKit.Button(UiKit.At(window, "Double", 780f, 560f, 420f, 100f), "Daily/Double", rewards.AskForDouble, UiKit.Accent);
-        timer.timerText = UiKit.Label(UiKit.At(window, "Next Day", 300f, 672f, 900f, 50f), null, 30f, TextAlignment.MiddleCenter);
+        var waiting = UiKit.At(window, "Next Day", 300f, 672f, 900f, 50f);
+        UiKit.Label(UiKit.At(waiting, "Caption", 0f, 0f, 440f, 50f), "Daily/NextIn", 30f, TextAlignment.MiddleRight).Color = UiKit.MutedText;
+        timer.timerText = UiKit.Label(UiKit.At(waiting, "Countdown", 460f, 0f, 440f, 50f), null, 30f);
+        timer.waitingMark = waiting.GameObject;
         timer.timerText.Color = UiKit.MutedText;
         UiKit.IconButton(UiKit.At(window, "Close", 1400f, 20f, 76f, 76f), SpriteNames.Cross, UiKit.Quiet, panel.ClosePanel);
         window.GameObject.AddComponent(rewards);
         panel.OnPanelShow.AddListener(sounds.Shown);
         panel.OnPanelHide.AddListener(sounds.Hidden);
 
-        var open = UiKit.Button(RectTransform.Create("Daily Reward Button", home).Place(new Vector2(1f, 1f), new Vector2(-40f, -460f), new Vector2(400f, 90f)), "Daily/Title", panel.OpenPanel, UiKit.Quiet);
+        var open = UiKit.Button(RectTransform.Create("Daily Reward Button", home).Place(new Vector2(1f, 0f), new Vector2(-40f, 140f), new Vector2(400f, 90f)), "Daily/Title", panel.OpenPanel, UiKit.Quiet);
         var badge = RectTransform.Create("Badge", open.Rect).Place(new Vector2(1f, 0f), new Vector2(10f, -10f), new Vector2(44f, 44f));
         UiKit.Icon(badge, SpriteNames.Circle, Color.FromHex("#E03131"));
         UiKit.Label(RectTransform.Create("Mark", badge).Stretch(), null, 30f, TextAlignment.MiddleCenter, "!").RaycastTarget = false;

@@ -22,7 +22,7 @@ public static class LootCrateBuilder
     private const float CardWidth = 240f;
     private const float CardHeight = 330f;
     private const float CardGap = 36f;
-    private const float CardsTop = 430f;
+    private const float CardsTop = 450f;
 
     private static readonly Color CardBack = Color.FromHex("#7A4A1E");
     private static readonly Color CardFace = Color.FromHex("#F4EBDA");
@@ -51,9 +51,9 @@ public static class LootCrateBuilder
         var heading = UiKit.Label(UiKit.At(screen, "Heading", 0f, 40f, 1920f, 80f), "Loot/Title", 60f, TextAlignment.MiddleCenter);
         heading.Color = UiKit.Accent;
 
-        var box = CratePicture(screen, new Vector2(0.5f, 0f), new Vector2(0f, 220f));
-        UiKit.Icon(UiKit.At(box, "Shine", 60f, -70f, 100f, 100f), SpriteNames.Shine, UiKit.Accent);
-        var picks = UiKit.At(screen, "Picks", 560f, 340f, 800f, 56f);
+        UiKit.Icon(RectTransform.Create("Halo", screen).Place(new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(300f, 300f)), SpriteNames.Circle, UiKit.Accent.WithAlpha(0.25f));
+        var box = CratePicture(screen, new Vector2(0.5f, 0f), new Vector2(0f, 260f));
+        var picks = UiKit.At(screen, "Picks", 560f, 370f, 800f, 56f);
         UiKit.Label(UiKit.At(picks, "Caption", 0f, 0f, 640f, 56f), "Loot/PicksLeft", 34f, TextAlignment.MiddleRight);
         crate.crateTxt = UiKit.Label(UiKit.At(picks, "Count", 660f, 0f, 140f, 56f), null, 44f);
         crate.crateTxt.Color = UiKit.Accent;

@@ -20,15 +20,15 @@ internal static class TimedChestBuilder
 
     public static TimedChest Build(RectTransform home)
     {
-        var widget = RectTransform.Create("Supply Chest", home).Place(new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(400f, 400f));
+        var widget = RectTransform.Create("Supply Chest", home).Place(new Vector2(1f, 0f), new Vector2(-40f, 250f), new Vector2(400f, 400f));
         var panel = UiKit.Panel(RectTransform.Create("Backing", widget).Stretch(), UiKit.PanelColor);
         panel.RaycastTarget = false;
         var chest = new TimedChest { chestTime = ChestSeconds };
         var title = UiKit.Label(UiKit.At(widget, "Title", 20f, 12f, 360f, 44f), "Chest/Title", 30f, TextAlignment.MiddleCenter);
         title.Color = UiKit.Accent;
 
-        var glow = RectTransform.Create("Glow", widget).Place(new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(300f, 300f));
-        UiKit.Icon(glow, SpriteNames.Shine, UiKit.Accent.WithAlpha(0.85f));
+        var glow = RectTransform.Create("Glow", widget).Place(new Vector2(0.5f, 0f), new Vector2(0f, 5f), new Vector2(300f, 300f));
+        UiKit.Icon(glow, SpriteNames.Circle, UiKit.Accent.WithAlpha(0.35f));
         glow.GameObject.AddComponent<UiAnimation>().AddState("Pulse", () =>
         [
             Tweens.Scale(glow, new Vector2(1.15f, 1.15f), 0.8f).From(new Vector4(0.9f, 0.9f, 0f, 0f)).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine),
@@ -37,7 +37,7 @@ internal static class TimedChestBuilder
         chest.glow = glow.GameObject;
         glow.GameObject.SetActive(false);
 
-        var press = RectTransform.Create("Chest Button", widget).Place(new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(240f, 190f));
+        var press = RectTransform.Create("Chest Button", widget).Place(new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(240f, 190f));
         var face = press.GameObject.AddComponent<Image>();
         face.Color = Color.Clear;
         chest.chestButton = press.GameObject.AddComponent<Button>();
@@ -45,7 +45,7 @@ internal static class TimedChestBuilder
         chest.chestButton.OnClick.AddListener(chest.ShowPopUp);
         LootCrateBuilder.CratePicture(press, new Vector2(0.5f, 0.5f), Vector2.Zero);
 
-        chest.chestTimeText = UiKit.Label(UiKit.At(widget, "Countdown", 20f, 248f, 360f, 44f), null, 36f, TextAlignment.MiddleCenter);
+        chest.chestTimeText = UiKit.Label(UiKit.At(widget, "Countdown", 20f, 252f, 360f, 44f), null, 36f, TextAlignment.MiddleCenter);
         chest.progressSlider = UiKit.Slider(UiKit.At(widget, "Progress", 40f, 296f, 320f, 20f), UiKit.Accent, false, 0f);
         chest.claimButton = UiKit.Button(UiKit.At(widget, "Open", 80f, 326f, 240f, 60f), "Chest/Open", chest.ChestOpen, UiKit.Affordable);
         chest.claimButton.Interactable = false;
@@ -57,8 +57,8 @@ internal static class TimedChestBuilder
     // The open-now offer over the chest, shrunk to nothing until the chest is pressed.
     private static Platform.Core.GameObject Offer(RectTransform widget, TimedChest chest)
     {
-        var offer = RectTransform.Create("Open Now", widget).Place(new Vector2(0.5f, 0f), new Vector2(0f, -10f), new Vector2(400f, 200f));
-        offer.Pivot = new Vector2(0.5f, 1f);
+        var offer = RectTransform.Create("Open Now", widget).Place(new Vector2(0f, 0.5f), new Vector2(-16f, 0f), new Vector2(400f, 200f));
+        offer.Pivot = new Vector2(1f, 0.5f);
         offer.Scale = Vector2.Zero;
         UiKit.Panel(offer, UiKit.PanelColor);
         UiKit.Panel(RectTransform.Create("Rim", offer).Stretch(), UiKit.Accent.WithAlpha(0.6f), SpriteNames.PanelFrame).RaycastTarget = false;

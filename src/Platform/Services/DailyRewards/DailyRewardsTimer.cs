@@ -43,6 +43,9 @@ public sealed class DailyRewardsTimer : Behaviour
     /// <summary>Shown while a claim is open (a badge on the button that opens the panel).</summary>
     public GameObject? availableMark;
 
+    /// <summary>Shown while the next claim is still to come (the countdown with its caption).</summary>
+    public GameObject? waitingMark;
+
     private DailyRewardState? state;
     private float sinceRefresh;
 
@@ -135,6 +138,7 @@ public sealed class DailyRewardsTimer : Behaviour
         }
 
         availableMark?.SetActive(open);
+        waitingMark?.SetActive(!open);
         if (timerText is not null)
         {
             timerText.Value = open ? "" : Countdown();
