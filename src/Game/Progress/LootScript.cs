@@ -14,7 +14,7 @@ public sealed class LootScript : Component
     public int dropChance = 100;
 
     /// <summary>The loot table of the crate screen, kept once found.</summary>
-    public static LootScript? Instance => instance is not null && instance.IsAlive ? instance : instance = FindAnyObjectByType<LootScript>();
+    public static LootScript? Instance => instance is not null && instance.IsAlive ? instance : instance = FindAnyObjectByType<LootScript>(includeInactive: true);
 
     protected override void Awake() => instance ??= this;
 
