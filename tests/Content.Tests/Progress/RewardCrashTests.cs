@@ -13,7 +13,11 @@ namespace Hardpoint.Content.Tests.Progress;
 [Collection("Game")]
 public sealed class RewardCrashTests
 {
-    private const int KillsPerLane = 14;
+    private const int KillsPerLane = 20;
+
+    // A kill comes this many spins after the game said it finished a step, so kills fall all through the next step's
+    // writes rather than always at its start.
+    private const int MostSpinsBeforeKill = 400_000;
 
     [Fact]
     public void EveryStartAfterAKillHoldsEachDailyClaimOnceAndTheClaimsItWentThrough()
@@ -51,7 +55,7 @@ public sealed class RewardCrashTests
             Assert.Equal(Math.Min(claims / 7, 9), Number(state[3]));
             if (kill < KillsPerLane)
             {
-                (lastStarted, lastFinished) = RunUntilKilled(child, random.Next(1, 40), "started", "finished", claims);
+                (lastStarted, lastFinished) = RunUntilKilled(child, random, "started", "finished", claims);
             }
             else
             {
@@ -83,6 +87,7 @@ public sealed class RewardCrashTests
             if (kill < KillsPerLane)
             {
                 var lines = Lines(child, random.Next(1, 40));
+                Thread.SpinWait(random.Next(MostSpinsBeforeKill));
                 child.Kill();
                 lines.AddRange(Rest(child));
                 (opensStarted, opensFinished) = Last(lines, "started-open", "opened", opens);
@@ -103,9 +108,10 @@ public sealed class RewardCrashTests
         return parts;
     }
 
-    private static (int LastStarted, int LastFinished) RunUntilKilled(Process child, int steps, string started, string finished, int from)
+    private static (int LastStarted, int LastFinished) RunUntilKilled(Process child, Random random, string started, string finished, int from)
     {
-        var lines = Lines(child, steps);
+        var lines = Lines(child, random.Next(1, 40));
+        Thread.SpinWait(random.Next(MostSpinsBeforeKill));
         child.Kill();
         lines.AddRange(Rest(child));
         return Last(lines, started, finished, from);
