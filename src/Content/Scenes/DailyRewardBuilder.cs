@@ -68,7 +68,7 @@ internal static class DailyRewardBuilder
         panel.OnPanelShow.AddListener(sounds.Shown);
         panel.OnPanelHide.AddListener(sounds.Hidden);
 
-        var open = UiKit.Button(RectTransform.Create("Daily Reward Button", home).Place(new Vector2(1f, 0f), new Vector2(-40f, 140f), new Vector2(400f, 90f)), "Daily/Title", panel.OpenPanel, UiKit.Quiet);
+        var open = UiKit.Button(RectTransform.Create("Daily Reward Button", home).Place(new Vector2(1f, 0f), new Vector2(-40f, 724f), new Vector2(400f, 90f)), "Daily/Title", panel.OpenPanel, UiKit.Quiet);
         var badge = RectTransform.Create("Badge", open.Rect).Place(new Vector2(1f, 0f), new Vector2(10f, -10f), new Vector2(44f, 44f));
         UiKit.Icon(badge, SpriteNames.Circle, Color.FromHex("#E03131"));
         UiKit.Label(RectTransform.Create("Mark", badge).Stretch(), null, 30f, TextAlignment.MiddleCenter, "!").RaycastTarget = false;

@@ -20,7 +20,7 @@ internal static class TimedChestBuilder
 
     public static TimedChest Build(RectTransform home)
     {
-        var widget = RectTransform.Create("Supply Chest", home).Place(new Vector2(1f, 0f), new Vector2(-40f, 250f), new Vector2(400f, 400f));
+        var widget = RectTransform.Create("Supply Chest", home).Place(new Vector2(1f, 0f), new Vector2(-40f, 300f), new Vector2(400f, 400f));
         var panel = UiKit.Panel(RectTransform.Create("Backing", widget).Stretch(), UiKit.PanelColor);
         panel.RaycastTarget = false;
         var chest = new TimedChest { chestTime = ChestSeconds };

@@ -37,6 +37,9 @@ public sealed class LootCrate : Component
     /// <summary>The crate of the persistent overlay, kept once found.</summary>
     public static LootCrate? Instance => instance is not null && instance.IsAlive ? instance : instance = FindAnyObjectByType<LootCrate>(includeInactive: true);
 
+    /// <summary>True while the crate is on screen.</summary>
+    public bool Showing => GameObject.ActiveInHierarchy;
+
     protected override void Awake() => instance ??= this;
 
     protected override void OnEnable()
@@ -64,9 +67,6 @@ public sealed class LootCrate : Component
         }
     }
 
-    /// <summary>True while the crate is on screen.</summary>
-    public bool Showing => GameObject.ActiveInHierarchy;
-
     /// <summary>
     /// Shows the crate with a number of picks, its continue button hidden until they are spent. The continue button
     /// then runs <paramref name="next"/> once, in place of whatever an earlier showing asked for.
@@ -80,13 +80,15 @@ public sealed class LootCrate : Component
             KeyValueStore.SetInt(OwedKey, canOpenCards);
         }
 
-        continueButton?.SetActive(false);
         if (GameObject.ActiveSelf)
         {
             GameObject.SetActive(false);
         }
 
         GameObject.SetActive(true);
+
+        // A crate with nothing to turn still lets the player on.
+        continueButton?.SetActive(canOpenCards == 0);
     }
 
     /// <summary>Shows again the crate a stopped game left with picks still to turn; its continue button only closes it.</summary>

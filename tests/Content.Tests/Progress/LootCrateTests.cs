@@ -154,6 +154,19 @@ public sealed class LootCrateTests : IDisposable
     }
 
     [Fact]
+    public void ACrateWithNoPicksLetsThePlayerOnAtOnce()
+    {
+        var continued = 0;
+        PrisitanceCanvas.Instance!.ShowLootCrate(0, () => continued++);
+        run.Step();
+
+        Assert.True(Crate.continueButton!.ActiveSelf);
+        Crate.continueButton.GetComponent<Button>()!.Press();
+        Assert.Equal(1, continued);
+        Assert.False(Crate.Showing);
+    }
+
+    [Fact]
     public void WithNothingToDrawACardKeepsItsOwnPrize()
     {
         PrisitanceCanvas.Instance!.ShowLootCrate(2, () => { });
