@@ -54,6 +54,7 @@ public static class MainMenuBuilder
         EnergyPanelBuilder.HomeReadout(home, energy);
         menu.storeButton!.OnClick.AddListener(menu.panels[1]!.OpenPanel);
         menu.panels = [.. menu.panels, .. ArmoryScreens.Build(screens, home, menu, showcase)];
+        menu.panels = [.. menu.panels, DailyRewardBuilder.Build(screens, home)];
         menu.cashRewardPanel = MenuScreensBuilder.RewardPopup(screens, menu);
         menu.quitGamePanel = MenuScreensBuilder.QuitDialog(screens, menu);
         menu.noInternetPanel = MenuScreensBuilder.NoInternetNotice(canvas);
@@ -106,9 +107,10 @@ public static class MainMenuBuilder
 
         CurrencyBarBuilder.Build(home);
 
-        // Our other games turn on a tile under the currency bar.
-        var promotion = RectTransform.Create("Promotion Corner", home).Place(new Vector2(1f, 0f), new Vector2(-40f, 130f), new Vector2(240f, 110f));
-        Services.CrossPromotionBuilder.Tile(promotion, 0f, 0f);
+
+        // Our other games turn on a tile beside the settings, clear of the supply chest and the daily reward.
+        Services.CrossPromotionBuilder.Tile(home, ColumnX + ColumnWidth + 40f, 930f);
+        TimedChestBuilder.Build(home);
         ShowcaseCaption(home);
         return home;
     }

@@ -11,7 +11,7 @@ namespace Hardpoint.Content.Scenes;
 
 /// <summary>
 /// The start-up scene's persistent overlay: three toast slots down the top of the screen, the loading cover, the
-/// backdrop behind the rectangle advertisement, the rate-us dialog and the banner of our other games.
+/// backdrop behind the rectangle advertisement, the loot crate, the rate-us dialog and the banner of our other games.
 /// </summary>
 public static class OverlayBuilder
 {
@@ -30,6 +30,7 @@ public static class OverlayBuilder
         var overlay = new PrisitanceCanvas();
         overlay.rectangleBG = Cover(canvas, "Rectangle Backdrop", new Color(0f, 0f, 0f, 0.6f), null);
         overlay.loading = Cover(canvas, "Loading", Color.FromHex("#0B0F14F2"), "Menu/Loading");
+        overlay.lootCrate = LootCrateBuilder.Build(canvas);
         overlay.message = new UiAnimation?[ToastSlots];
         for (var i = 0; i < ToastSlots; i++)
         {

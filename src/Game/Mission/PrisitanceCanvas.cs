@@ -8,12 +8,11 @@ namespace Hardpoint.Game.Mission;
 
 /// <summary>
 /// The overlay of the start-up scene, on screen over every scene: short toast messages, the loading cover a
-/// level button puts up, the backdrop behind the rectangle advertisement and the rate-us dialog.
+/// level button puts up, the backdrop behind the rectangle advertisement, the loot crate and the rate-us dialog.
 /// </summary>
 public sealed class PrisitanceCanvas : Component, IPersistentOverlay
 {
     public const string ToastState = "Toast";
-    public const string LootCrateSoonTerm = "Menu/LootCrateSoon";
 
     private static PrisitanceCanvas? instance;
 
@@ -21,6 +20,7 @@ public sealed class PrisitanceCanvas : Component, IPersistentOverlay
     public GameObject? rectangleBG;
     public GameObject? loading;
     public GameObject? adLoading;
+    public LootCrate? lootCrate;
     public BasePanel? rateUs;
     public int currentMessage;
 
@@ -34,6 +34,8 @@ public sealed class PrisitanceCanvas : Component, IPersistentOverlay
         CustomSceneManager.OnSceneLoaded += HideLoading;
         CustomSceneManager.OnSceneRefused += HideLoading;
     }
+
+    protected override void Start() => lootCrate?.ShowOwed();
 
     protected override void OnDisable()
     {
@@ -51,11 +53,16 @@ public sealed class PrisitanceCanvas : Component, IPersistentOverlay
 
     public void RectangleBG(bool show) => rectangleBG?.SetActive(show);
 
-    /// <summary>The loot crate's screen is not in the game yet: the player is told so, and the result screen stays.</summary>
+    /// <summary>Opens the loot crate with a number of picks; once they are spent its continue button runs <paramref name="onContinue"/>.</summary>
     public void ShowLootCrate(int crateCount, Action onContinue)
     {
-        Log.Debug("A loot crate of " + crateCount + " picks was asked for; there is no loot crate screen yet");
-        ShowMessage(Translated(LootCrateSoonTerm, "Loot crates are on their way"));
+        if (lootCrate is null)
+        {
+            Log.Warning(Name + " has no loot crate to open");
+            return;
+        }
+
+        lootCrate.Show(crateCount, onContinue);
     }
 
     /// <summary>
@@ -122,7 +129,4 @@ public sealed class PrisitanceCanvas : Component, IPersistentOverlay
     }
 
     private void HideLoading(string scene) => loading?.SetActive(false);
-
-    private static string Translated(string term, string otherwise) =>
-        Runtime.Current.Service<Platform.Services.Localization.LocalizationService>().TryTranslate(term, out var text) ? text : otherwise;
 }

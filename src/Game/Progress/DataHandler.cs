@@ -100,6 +100,7 @@ public sealed class DataHandler : Component
             }
 
             Load();
+            RewardLedger.Settle(this);
             Application.CursorVisible = true;
             Application.CursorLocked = false;
             Screen.NeverSleep = true;
