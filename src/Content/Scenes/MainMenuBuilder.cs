@@ -108,8 +108,9 @@ public static class MainMenuBuilder
         CurrencyBarBuilder.Build(home);
 
 
-        // Our other games turn on a tile beside the settings, clear of the supply chest and the daily reward.
-        Services.CrossPromotionBuilder.Tile(home, ColumnX + ColumnWidth + 40f, 930f);
+        // Our other games turn on a tile right of the column, clear of the supply chest, the daily reward and the
+        // banner's place along the bottom.
+        Services.CrossPromotionBuilder.Tile(home, ColumnX + ColumnWidth + 40f, 850f);
         TimedChestBuilder.Build(home);
         ShowcaseCaption(home);
         return home;
