@@ -38,6 +38,9 @@ public sealed class FirebaseManager : Component
         ConfigDefault.Boolean("Use_Interstital_MultiAdUnit", false),
     ];
 
+    /// <summary>Raised on the main thread each time fetched values have been activated.</summary>
+    public event Action? ConfigActivated;
+
     /// <summary>The cached front, else the one in the loaded scenes.</summary>
     public static FirebaseManager? Instance => instance is not null && instance.IsAlive ? instance : instance = FindAnyObjectByType<FirebaseManager>();
 
@@ -125,5 +128,6 @@ public sealed class FirebaseManager : Component
 
         remoteConfigDictionary = new Dictionary<string, ConfigValue>(service.AllValues, StringComparer.Ordinal);
         Log.Debug("Config_" + remoteConfigDictionary.Count);
+        ConfigActivated?.Invoke();
     }
 }

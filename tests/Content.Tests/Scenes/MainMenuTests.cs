@@ -10,6 +10,7 @@ using Hardpoint.Platform.UI;
 using Hardpoint.Platform.UI.Events;
 using Hardpoint.Platform.UI.Widgets;
 using Hardpoint.Testing;
+using Hardpoint.Platform.Services.Ads;
 
 namespace Hardpoint.Content.Tests.Scenes;
 
@@ -129,8 +130,9 @@ public sealed class MainMenuTests : IDisposable
     [Theory]
     [InlineData("Free Cash")]
     [InlineData("Free Gold")]
-    public void AFreeRewardLocksTheButtonForSixSecondsOfPlay(string offer)
+    public void AFreeRewardLocksTheButtonForSixSecondsOfPlayEvenWithNoVideoToShow(string offer)
     {
+        HouseAdNetwork.FailLoads = true;
         var menu = GameMenu.Enter(run);
         menu.storeButton!.Press();
         run.StepSeconds(0.5);

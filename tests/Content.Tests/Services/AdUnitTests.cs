@@ -80,12 +80,12 @@ public sealed class AdUnitTests : IDisposable
     public void AppOpenIsSkippedOnTheFirstReturnAfterAFullScreenAd()
     {
         var appOpen = Ads.GetComponent<Admob_AppOpen>()!;
-        var loader = Ads.GetComponent<AdUnitLoader>()!;
+        var loader = Ads.GetComponent<AdsPluginScript>()!;
         run.StepUntil(() => appOpen.IsAdAvailable && Interstitial.HasReadyAd, 600, "the app-open and interstitial ads to load");
 
         Interstitial.ShowAd();
         run.StepUntil(() => loader.backgroundOnAd, 10, "the interstitial's opening to mark backgroundOnAd");
-        CloseShowing();
+        HouseAds.Close(run);
 
         HouseAdNetwork.ReportAppState(AppState.Foreground);
         run.StepFrames(3);
@@ -124,7 +124,7 @@ public sealed class AdUnitTests : IDisposable
         Assert.Equal(gameTime, Time.GameTime);
         Assert.Equal(1, calls);
 
-        CloseShowing();
+        HouseAds.Close(run);
         run.StepUntil(() => Rewarded._rewardedAdCPM is { } next && next != shown, 600, "the next rewarded ad to load");
         run.StepFrames(10);
         Assert.Equal(1, calls);
@@ -219,13 +219,5 @@ public sealed class AdUnitTests : IDisposable
         {
             File.Delete(outside);
         }
-    }
-
-    private void CloseShowing()
-    {
-        var screen = HouseAdNetwork.Showing!;
-        run.StepUntil(() => screen.CanClose, 60 * 10, "the close button");
-        screen.Close();
-        run.StepFrames(2);
     }
 }

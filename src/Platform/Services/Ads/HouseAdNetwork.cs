@@ -6,8 +6,9 @@ namespace Hardpoint.Platform.Services.Ads;
 
 /// <summary>
 /// The game's own ad network: it serves pictures made from the game's content in every format, after a load latency and
-/// with failures that can be set. Loads finish on a worker thread, as a phone network's do, and every callback is handed
-/// to the main thread before it reaches the game. Without the internet every load fails.
+/// with failures that can be set. Loads answer from a worker thread, as a phone network's do, after the latency has
+/// passed on the game's real clock, and every callback is handed to the main thread before it reaches the game. Without
+/// the internet every load fails.
 /// </summary>
 public static class HouseAdNetwork
 {
@@ -24,7 +25,7 @@ public static class HouseAdNetwork
     /// <summary>Raised on the main thread when the game goes to the background or comes back.</summary>
     public static event Action<AppState>? AppStateChanged;
 
-    /// <summary>Seconds a load takes before it answers.</summary>
+    /// <summary>Seconds of the game's real clock a load takes before it answers.</summary>
     public static double LoadLatencySeconds { get; set; } = DefaultLatencySeconds;
 
     /// <summary>When set, every load fails with <see cref="FailureText"/> (for tests and for trying the game's fallbacks).</summary>
@@ -80,7 +81,7 @@ public static class HouseAdNetwork
 
     internal static void Fetch(AdFormat format, string unitId, Action<HouseCreative?, AdResponseInfo?, string?> completed)
     {
-        var latency = TimeSpan.FromSeconds(Math.Max(0.0, LoadLatencySeconds));
+        var due = Time.UnscaledTime + Math.Max(0.0, LoadLatencySeconds);
         var fail = FailLoads ? FailureText : !Reachability.InternetReachable ? "Network error: the internet is not reachable." : null;
         if (fail is null && string.IsNullOrWhiteSpace(unitId))
         {
@@ -89,25 +90,27 @@ public static class HouseAdNetwork
 
         var creative = PickCreative();
         var response = "house-" + Interlocked.Increment(ref nextResponse).ToString(CultureInfo.InvariantCulture);
-        Task.Run(async () =>
+        void Answer()
         {
-            if (latency > TimeSpan.Zero)
+            // The latency runs on the game's real clock, so a run without a window, whose frames fly, waits as long in
+            // its own time as a player would.
+            if (Time.UnscaledTime < due)
             {
-                await Task.Delay(latency).ConfigureAwait(false);
+                MainThread.Post(Answer);
+                return;
             }
 
-            MainThread.Post(() =>
+            if (fail is not null)
             {
-                if (fail is not null)
-                {
-                    completed(null, null, fail);
-                }
-                else
-                {
-                    completed(creative, new AdResponseInfo(response, "house", "house-" + format.ToString().ToLowerInvariant()), null);
-                }
-            });
-        });
+                completed(null, null, fail);
+            }
+            else
+            {
+                completed(creative, new AdResponseInfo(response, "house", "house-" + format.ToString().ToLowerInvariant()), null);
+            }
+        }
+
+        Task.Run(() => MainThread.Post(Answer));
     }
 
     internal static AdValue ImpressionValue() => new(ImpressionValueMicros, "USD");
