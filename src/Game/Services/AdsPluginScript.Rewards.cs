@@ -23,8 +23,8 @@ public sealed partial class AdsPluginScript
     public const int FreeItemAmount = 2;
     public const int EnergyFillAmount = 5;
 
-    [DontCopy]
-    private RewardRequest? pendingReward;
+    // The reward of the video on screen, bound when it was asked for; taken by the first grant.
+    private RewardType? pendingReward;
 
     /// <summary>Raised at every video watched toward the chapters, once the count has moved on.</summary>
     public static event OnWatchVideo? VideoWatched;
@@ -32,30 +32,20 @@ public sealed partial class AdsPluginScript
     /// <summary>Raised when the third video toward the chapters has opened them all.</summary>
     public static event OnNewChapterBaught? OnNewChapterBauy;
 
-    /// <summary>The player earned the reward of the video on screen: it is paid a second later, once however often this comes.</summary>
+    /// <summary>
+    /// The rewarded unit's callback: the player earned the reward of the video on screen. It is paid a second later, once
+    /// however often this comes.
+    /// </summary>
     public void GetReward()
     {
-        if (pendingReward is { } request)
+        if (pendingReward is not { } kind)
         {
-            Claim(request);
-        }
-    }
-
-    private void Claim(RewardRequest request)
-    {
-        if (request.Claimed)
-        {
-            Log.Debug("The " + request.Kind + " reward of this video is paid already");
+            Log.Debug("No reward is owed for a video now");
             return;
         }
 
-        request.Claimed = true;
-        if (ReferenceEquals(pendingReward, request))
-        {
-            pendingReward = null;
-        }
-
-        StartCoroutine(ClaimReward(request.Kind));
+        pendingReward = null;
+        StartCoroutine(ClaimReward(kind));
     }
 
     private IEnumerator ClaimReward(RewardType kind)
@@ -189,13 +179,5 @@ public sealed partial class AdsPluginScript
         {
             OnNewChapterBauy?.Invoke();
         }
-    }
-
-    // One rewarded video asked for, with the reward it pays.
-    private sealed class RewardRequest(RewardType kind)
-    {
-        public RewardType Kind { get; } = kind;
-
-        public bool Claimed { get; set; }
     }
 }

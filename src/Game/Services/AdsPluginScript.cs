@@ -84,15 +84,14 @@ public sealed partial class AdsPluginScript : Component, IAdvertising, IFullScre
     /// <summary>Shows a rewarded video for the reward kind set in <c>rewardType</c>, which is bound to this request.</summary>
     public void ShowRewardedAd()
     {
-        var request = new RewardRequest(rewardType);
         if (rewardedAd is not { HasReadyAd: true } unit)
         {
-            Log.Debug("No rewarded ad is ready; the " + request.Kind + " reward is not offered now");
+            Log.Debug("No rewarded ad is ready; the " + rewardType + " reward is not offered now");
             return;
         }
 
-        pendingReward = request;
-        unit.ShowAd(() => Claim(request));
+        pendingReward = rewardType;
+        unit.ShowAd(GetReward);
         backgroundOnAd = true;
         SendAppEvent("rewarded_ad_shown");
     }

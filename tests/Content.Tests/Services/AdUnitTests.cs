@@ -44,6 +44,20 @@ public sealed class AdUnitTests : IDisposable
     }
 
     [Fact]
+    public void ALoadAnswersAfterItsLatencyOnTheGamesOwnClock()
+    {
+        run.StepUntil(() => Interstitial.HasReadyAd, 600, "the interstitial to load");
+        HouseAdNetwork.LoadLatencySeconds = 0.5;
+        Interstitial.LoadAd();
+        run.StepSeconds(0.4);
+        Assert.Null(Interstitial._interstitialAd);
+
+        // A run without a window steps its frames far faster than the real clock: the load answers in its time.
+        var frames = run.StepUntil(() => Interstitial._interstitialAd is not null, 600, "the load to answer");
+        Assert.True(frames >= 6, "answered " + frames + " frames after 0.4 s");
+    }
+
+    [Fact]
     public void ListInterstitialIsPreferredAndAFailedOpenStepsTheIndexDownWrapping()
     {
         var unit = Interstitial;
