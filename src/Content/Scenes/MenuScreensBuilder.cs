@@ -4,6 +4,7 @@ using Hardpoint.Content.Gallery;
 using Hardpoint.Game.Mission;
 using Hardpoint.Game.Progress;
 using Hardpoint.Game.Screens;
+using Hardpoint.Game.Services;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Rendering;
 using Hardpoint.Platform.UI;
@@ -70,14 +71,26 @@ internal static class MenuScreensBuilder
         return popup;
     }
 
-    /// <summary>Asks whether to quit; Yes saves and quits.</summary>
+    /// <summary>
+    /// Asks whether to quit; Yes saves and quits. The dialog carries the medium rectangle in its middle while it is open,
+    /// and the banner takes its turn once it closes.
+    /// </summary>
     public static BasePanel QuitDialog(RectTransform screens, MainMenu menu)
     {
         var dialog = new BasePanel();
-        var window = MenuPanels.Build(screens, "Quit Dialog", dialog, new Vector2(700f, 340f));
-        UiKit.Label(UiKit.At(window, "Question", 0f, 40f, 700f, 100f), "Menu/QuitQuestion", 48f, TextAlignment.MiddleCenter);
-        UiKit.Button(UiKit.At(window, "Yes", 60f, 190f, 270f, 96f), "Menu/Yes", menu.QuitApplication, UiKit.Quiet);
-        UiKit.Button(UiKit.At(window, "No", 370f, 190f, 270f, 96f), "Menu/No", dialog.ClosePanel, UiKit.Accent);
+        var window = MenuPanels.Build(screens, "Quit Dialog", dialog, new Vector2(700f, 860f));
+        UiKit.Label(UiKit.At(window, "Question", 0f, 30f, 700f, 100f), "Menu/QuitQuestion", 48f, TextAlignment.MiddleCenter);
+
+        // The rectangle is drawn at the middle of the screen, which is the middle of this slot.
+        var slot = UiKit.At(window, "Rectangle Slot", 50f, 180f, 600f, 500f);
+        UiKit.Panel(slot, Color.FromHex("#0000003C")).RaycastTarget = false;
+        slot.GameObject.AddComponent<NativeAdController>();
+        slot.GameObject.SetActive(false);
+        dialog.OnPanelShow.AddListener(() => slot.GameObject.SetActive(true));
+        dialog.OnPanelHide.AddListener(() => slot.GameObject.SetActive(false));
+
+        UiKit.Button(UiKit.At(window, "Yes", 60f, 730f, 270f, 96f), "Menu/Yes", menu.QuitApplication, UiKit.Quiet);
+        UiKit.Button(UiKit.At(window, "No", 370f, 730f, 270f, 96f), "Menu/No", dialog.ClosePanel, UiKit.Accent);
         return dialog;
     }
 

@@ -1,4 +1,5 @@
 using Hardpoint.Game.Mission;
+using Hardpoint.Game.Progress;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Services;
 using Hardpoint.Platform.Services.Ads;
@@ -53,12 +54,14 @@ public sealed partial class AdsPluginScript : Component, IAdvertising, IFullScre
         instance = this;
         DontDestroyOnLoad(GameObject);
         FindUnits();
+        SolarEngineSetup.IsTestMode = static () => Instance is { isTestMode: true };
         SolarEngineSetup.Instance.InitSDK();
         Application.FocusChanged += OnFocusChanged;
     }
 
     protected override void Start()
     {
+        DataHandler.Instance?.ApplyTestSwitch(isTestMode);
         HouseAdNetwork.Initialize(OnInitialized);
         remoteConfig = FirebaseManager.Instance;
         if (remoteConfig is not null)
