@@ -1,4 +1,5 @@
 using Hardpoint.Game.Hud;
+using Hardpoint.Game.Mission;
 using Hardpoint.Game.Services;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Services.Ads;
@@ -14,6 +15,7 @@ public sealed partial class AutoPlayer
 
     private OfferStep offerStep;
     private float offerSince = -1f;
+    private float offerOverAt = -1f;
 
     private enum OfferStep
     {
@@ -23,10 +25,26 @@ public sealed partial class AutoPlayer
         Over,
     }
 
+    /// <summary>Real seconds the bot leaves a won result screen up, the offer taken, before it goes on (for a watcher).</summary>
+    public float ResultLingerSeconds { get; set; }
+
     private void ResetOffer()
     {
         offerStep = OfferStep.Looking;
         offerSince = -1f;
+        offerOverAt = -1f;
+    }
+
+    // True while the bot stays on the result screen: the offer is being taken, or the watcher is given a look at it.
+    private bool StayOnResult(BotHands h, PlayerCanvas? hud)
+    {
+        if (WorkOnDoubleCash(h, hud))
+        {
+            return true;
+        }
+
+        offerOverAt = offerOverAt < 0f ? Time.UnscaledTime : offerOverAt;
+        return Time.UnscaledTime - offerOverAt < ResultLingerSeconds;
     }
 
     // True while the offer still keeps the bot on the result screen.
@@ -77,6 +95,18 @@ public sealed partial class AutoPlayer
         }
 
         return offerStep != OfferStep.Over;
+    }
+
+    // The rating prompt of the persistent overlay, opened on a visit to the menu, stays over the next levels until the
+    // player answers it: the bot answers "later", as most players do. True while it is being answered.
+    private static bool AnswerRatingPrompt(BotHands h)
+    {
+        if (PrisitanceCanvas.Instance?.rateUs is not { isActive: true } prompt)
+        {
+            return false;
+        }
+
+        return h.Tapping || prompt.GetComponentsInChildren<Button>().FirstOrDefault(b => b.Name == "Later") is { } later && h.Tap(later);
     }
 
     private void Next(OfferStep step, float now)

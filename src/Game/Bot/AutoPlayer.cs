@@ -216,13 +216,13 @@ public sealed partial class AutoPlayer : Component
 
         if (!tapped)
         {
-            if (WorkOnDoubleCash(h, hud))
+            if (AnswerRatingPrompt(h) || StayOnResult(h, hud))
             {
                 return;
             }
 
             tapped = NextMissionButton(hud) is { } next && h.Tap(next);
-            if (!tapped && Time.UnscaledTime - Math.Max(endRealTime, offerSince) > ResultWaitSeconds + 5f)
+            if (!tapped && Time.UnscaledTime - Math.Max(endRealTime, offerOverAt) > ResultWaitSeconds + 5f)
             {
                 Done = true;
             }

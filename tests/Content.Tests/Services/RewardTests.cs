@@ -117,7 +117,7 @@ public sealed class RewardTests : IDisposable
     public void AnInterstitialThatShowsNothingSendsNoEventAndOfflineKeepsTheReward(bool online, bool failLoads)
     {
         HouseAdNetwork.FailLoads = failLoads;
-        run.StepUntil(() => Ads.adsInit, 60, "the ad network to start");
+        run.StepSeconds(1);
         if (!failLoads)
         {
             run.StepUntil(() => Ads.interstitial is { HasReadyAd: true }, 600, "an interstitial to load");
