@@ -44,6 +44,19 @@ public sealed class AdUnitTests : IDisposable
     }
 
     [Fact]
+    public void ASecondAdvertisingObjectRemovesItselfAndTheFirstStaysInCharge()
+    {
+        var first = AdsPluginScript.Instance!;
+        var second = new GameObject("Ads Again");
+        second.AddComponent<AdsPluginScript>();
+        run.StepFrames(2);
+
+        Assert.False(second.IsAlive);
+        Assert.Same(first, AdsPluginScript.Instance);
+        Assert.Single(EngineObject.FindObjectsByType<AdsPluginScript>());
+    }
+
+    [Fact]
     public void ALoadAnswersAfterItsLatencyOnTheGamesOwnClock()
     {
         run.StepUntil(() => Interstitial.HasReadyAd, 600, "the interstitial to load");
