@@ -32,6 +32,8 @@ public sealed partial class AdsPluginScript
     /// <summary>Raised when the third video toward the chapters has opened them all.</summary>
     public static event OnNewChapterBaught? OnNewChapterBauy;
 
+    private static DataHandler Handler => DataHandler.Instance ?? throw new InvalidOperationException("there is no data handler to pay into");
+
     /// <summary>
     /// The rewarded unit's callback: the player earned the reward of the video on screen. It is paid a second later, once
     /// however often this comes.
@@ -113,8 +115,6 @@ public sealed partial class AdsPluginScript
                 break;
         }
     }
-
-    private static DataHandler Handler => DataHandler.Instance ?? throw new InvalidOperationException("there is no data handler to pay into");
 
     private static void Pay(string currency, int amount, string rewardInfo, string icon)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hardpoint.Game.Mission;
 using Hardpoint.Game.Progress;
 using Hardpoint.Platform.Core;
@@ -147,7 +148,8 @@ public sealed partial class AdsPluginScript : Component, IAdvertising, IFullScre
         }
     }
 
-    public void ShowBanner(AdPosition position, object? size) => ShowBanner();
+    /// <summary>The banner keeps its own place and size; these are the caller's wishes only.</summary>
+    public void ShowBanner(AdPosition position, Vector2 size) => ShowBanner();
 
     public void HideBanner()
     {

@@ -19,6 +19,8 @@ public static class HouseAdNetwork
     private const float DefaultCloseDelaySeconds = 1.5f;
 
     private static readonly HouseCreative Fallback = new("HARDPOINT", "Hold the line.", "", new Color(0.12f, 0.16f, 0.22f));
+    private static readonly List<(double Due, Action Answer)> Waiting = new();
+    private static readonly List<Action> DueNow = new();
     private static int nextResponse;
     private static int nextCreative;
 
@@ -77,6 +79,41 @@ public static class HouseAdNetwork
         CloseDelaySeconds = DefaultCloseDelaySeconds;
         IsInitialized = false;
         Showing = null;
+        lock (Waiting)
+        {
+            Waiting.Clear();
+        }
+    }
+
+    /// <summary>Answers the loads whose latency has passed on the game's real clock; called on the main thread once a frame.</summary>
+    internal static void Tick(double unscaledTime)
+    {
+        lock (Waiting)
+        {
+            for (var i = Waiting.Count - 1; i >= 0; i--)
+            {
+                if (Waiting[i].Due <= unscaledTime)
+                {
+                    DueNow.Add(Waiting[i].Answer);
+                    Waiting.RemoveAt(i);
+                }
+            }
+        }
+
+        // In the order they were asked for.
+        for (var i = DueNow.Count - 1; i >= 0; i--)
+        {
+            try
+            {
+                DueNow[i]();
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception, "House ad answer");
+            }
+        }
+
+        DueNow.Clear();
     }
 
     internal static void Fetch(AdFormat format, string unitId, Action<HouseCreative?, AdResponseInfo?, string?> completed)
@@ -92,14 +129,6 @@ public static class HouseAdNetwork
         var response = "house-" + Interlocked.Increment(ref nextResponse).ToString(CultureInfo.InvariantCulture);
         void Answer()
         {
-            // The latency runs on the game's real clock, so a run without a window, whose frames fly, waits as long in
-            // its own time as a player would.
-            if (Time.UnscaledTime < due)
-            {
-                MainThread.Post(Answer);
-                return;
-            }
-
             if (fail is not null)
             {
                 completed(null, null, fail);
@@ -110,7 +139,15 @@ public static class HouseAdNetwork
             }
         }
 
-        Task.Run(() => MainThread.Post(Answer));
+        // The answer comes from a worker thread, and waits out the latency on the game's real clock, so a run without a
+        // window, whose frames fly, waits as long in its own time as a player would.
+        Task.Run(() =>
+        {
+            lock (Waiting)
+            {
+                Waiting.Add((due, Answer));
+            }
+        });
     }
 
     internal static AdValue ImpressionValue() => new(ImpressionValueMicros, "USD");
