@@ -57,7 +57,14 @@ public sealed class FirebaseManager : Component
             var status = check.IsCompletedSuccessfully ? check.Result : DependencyStatus.UnavailableOther;
             if (status != DependencyStatus.Available)
             {
-                MainThread.Post(() => Log.Error("Could not resolve all analytics dependencies: " + status));
+                // A check that ends after its run is over (the game quit, or a test moved on) has no one to tell.
+                MainThread.Post(() =>
+                {
+                    if (IsAlive)
+                    {
+                        Log.Error("Could not resolve all analytics dependencies: " + status);
+                    }
+                });
                 return;
             }
 

@@ -6,9 +6,8 @@ namespace Hardpoint.Platform.Services.Ads;
 
 /// <summary>
 /// The game's own ad network: it serves pictures made from the game's content in every format, after a load latency and
-/// with failures that can be set. Loads answer from a worker thread, as a phone network's do, after the latency has
-/// passed on the game's real clock, and every callback is handed to the main thread before it reaches the game. Without
-/// the internet every load fails.
+/// with failures that can be set. A load answers once its latency has passed on the game's real clock, and every callback
+/// reaches the game on the main thread, from whichever thread the request came. Without the internet every load fails.
 /// </summary>
 public static class HouseAdNetwork
 {
@@ -54,15 +53,12 @@ public static class HouseAdNetwork
     /// <summary>The full-screen ad on screen, if any.</summary>
     public static HouseAdScreen? Showing { get; internal set; }
 
-    /// <summary>Starts the network; the callback comes on the main thread.</summary>
-    public static void Initialize(Action onInitialized)
+    /// <summary>Starts the network; the callback comes on the main thread, at the next frame.</summary>
+    public static void Initialize(Action onInitialized) => MainThread.Post(() =>
     {
-        Task.Run(() => MainThread.Post(() =>
-        {
-            IsInitialized = true;
-            onInitialized();
-        }));
-    }
+        IsInitialized = true;
+        onInitialized();
+    });
 
     /// <summary>Reports a change of the app's state; listeners hear it on the main thread. Safe from any thread.</summary>
     public static void ReportAppState(AppState state) => MainThread.Post(() => AppStateChanged?.Invoke(state));
@@ -139,15 +135,12 @@ public static class HouseAdNetwork
             }
         }
 
-        // The answer comes from a worker thread, and waits out the latency on the game's real clock, so a run without a
-        // window, whose frames fly, waits as long in its own time as a player would.
-        Task.Run(() =>
+        // The answer waits out the latency on the game's real clock, so a run without a window, whose frames fly, waits
+        // as long in its own time as a player would, and a run is the same from one start to the next.
+        lock (Waiting)
         {
-            lock (Waiting)
-            {
-                Waiting.Add((due, Answer));
-            }
-        });
+            Waiting.Add((due, Answer));
+        }
     }
 
     internal static AdValue ImpressionValue() => new(ImpressionValueMicros, "USD");
