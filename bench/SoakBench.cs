@@ -9,6 +9,7 @@ using Hardpoint.Game.Progress;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Scenes;
 using Hardpoint.Platform.Services;
+using Hardpoint.Platform.Services.Consent;
 using CharacterController = Hardpoint.Game.Player.CharacterController;
 
 namespace Hardpoint.Bench;
@@ -16,7 +17,8 @@ namespace Hardpoint.Bench;
 /// <summary>
 /// The bot plays the campaign's levels one after another from one save file, headless and in one run of the
 /// game, each level started as the level selection starts it: <c>soak</c> for all 120, <c>soak 0:0 3:4</c> for
-/// some, <c>soak chapter 2</c> for one chapter; <c>trace</c> among them prints the bot's view once a second.
+/// some, <c>soak chapter 2</c> for one chapter; <c>trace</c> among them prints the bot's view once a second. The bot
+/// takes each won level's double cash and continues, so the save at the end holds the cash the levels paid.
 /// </summary>
 public static class SoakBench
 {
@@ -71,8 +73,14 @@ public static class SoakBench
         });
         GameContent.Install();
         SceneManager.LoadStartupScene(GameContent.StartupScene);
+
+        // The player answered the consent form on an earlier start, so it stays down and takes none of the bot's taps.
+        if (ConsentKit.Required)
+        {
+            ConsentKit.Choose(ConsentChoice.Denied);
+        }
+
         var bot = AutoPlayer.Attach();
-        bot.PressOn = false;
         Console.WriteLine("level  result                                  stars  game s   ms/frame mean  worst   bytes/frame  was unlocked  errors");
         var won = 0;
         var totalMs = 0.0;
@@ -92,6 +100,13 @@ public static class SoakBench
             var frames = 0;
             try
             {
+                // The bot's continue on the last won level paid its cash and is on its way to the next mission: that
+                // load ends before this run picks its own next level.
+                for (var i = 0; i < LoadFrameCap && CustomSceneManager.instance is { IsLoading: true }; i++)
+                {
+                    runtime.Step(FrameSeconds);
+                }
+
                 if (LevelLauncher.Start(chapter, level) is { } refusal)
                 {
                     throw new InvalidOperationException(refusal);

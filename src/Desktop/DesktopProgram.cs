@@ -23,6 +23,9 @@ public static class DesktopProgram
     /// <summary>Exit code of an autoplay run whose level was lost or ran out of frames.</summary>
     public const int LevelLost = 3;
 
+    /// <summary>Real seconds a watched bot leaves a won result screen up before it goes on.</summary>
+    public const float WatchedResultSeconds = 4f;
+
     /// <summary>The log file of the last run, in the data folder.</summary>
     public const string LogFileName = "hardpoint.log";
 
@@ -155,7 +158,9 @@ public static class DesktopProgram
             return HeadlessHost.RunAutoplay(runtime, options, bot);
         }
 
-        // In a window the player watches; once the bot has pressed on from the result screen the window closes.
+        // In a window the player watches: a won result screen stays up a moment, and once the bot has pressed on from
+        // it the window closes.
+        bot.ResultLingerSeconds = WatchedResultSeconds;
         runtime.AddSystem(FrameStage.AfterLateUpdate, 0, () =>
         {
             if (bot.Done)

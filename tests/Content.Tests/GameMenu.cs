@@ -28,11 +28,15 @@ internal static class GameMenu
         }
 
         CustomSceneManager.instance!.EnterDirectly(CustomSceneManager.MainMenuScene, false);
-        run.StepUntil(() => MainMenu.Instance is { isActive: true } || run.Errors.Any(), maxFrames, "the home screen to open");
-        Assert.True(MainMenu.Instance is { isActive: true }, "The home screen did not open: " + string.Join("; ", run.Errors.Select(e => e.Text)));
+        run.StepUntil(() => MainMenu.Instance is { isActive: true } || MenuErrors(run).Any(), maxFrames, "the home screen to open");
+        Assert.True(MainMenu.Instance is { isActive: true }, "The home screen did not open: " + string.Join("; ", MenuErrors(run).Select(e => e.Text)));
         run.StepFrames(30);
         return MainMenu.Instance!;
     }
+
+    // Ads that find no fill (offline, or a network told to fail) are logged as errors, and the menu opens all the same.
+    private static IEnumerable<LogLine> MenuErrors(TestRuntime run) =>
+        run.Errors.Where(e => !e.Text.Contains("failed to load an ad with error", StringComparison.Ordinal));
 
     /// <summary>The one component of a kind on an object of that name in the loaded scenes.</summary>
     public static T Find<T>(string name) where T : Component =>

@@ -71,18 +71,30 @@ internal static class MenuScreensBuilder
         return popup;
     }
 
-    /// <summary>Asks whether to quit, over the banner of one of our other games; Yes saves and quits.</summary>
+    /// <summary>
+    /// Asks whether to quit; Yes saves and quits. The dialog carries the medium rectangle in its middle while it is open,
+    /// and the banner takes its turn once it closes; one of our other games shows on its own banner meanwhile.
+    /// </summary>
     public static BasePanel QuitDialog(RectTransform screens, MainMenu menu)
     {
         var dialog = new BasePanel();
-        var window = MenuPanels.Build(screens, "Quit Dialog", dialog, new Vector2(700f, 340f));
-        UiKit.Label(UiKit.At(window, "Question", 0f, 40f, 700f, 100f), "Menu/QuitQuestion", 48f, TextAlignment.MiddleCenter);
-        UiKit.Button(UiKit.At(window, "Yes", 60f, 190f, 270f, 96f), "Menu/Yes", menu.QuitApplication, UiKit.Quiet);
-        UiKit.Button(UiKit.At(window, "No", 370f, 190f, 270f, 96f), "Menu/No", dialog.ClosePanel, UiKit.Accent);
+        var window = MenuPanels.Build(screens, "Quit Dialog", dialog, new Vector2(700f, 860f));
+        UiKit.Label(UiKit.At(window, "Question", 0f, 30f, 700f, 100f), "Menu/QuitQuestion", 48f, TextAlignment.MiddleCenter);
 
-        // A player on the way out sees one of our other games under the question.
+        // The rectangle is drawn at the middle of the screen, which is the middle of this slot.
+        var slot = UiKit.At(window, "Rectangle Slot", 50f, 180f, 600f, 500f);
+        UiKit.Panel(slot, Color.FromHex("#0000003C")).RaycastTarget = false;
+        slot.GameObject.AddComponent<NativeAdController>();
+        slot.GameObject.SetActive(false);
+        dialog.OnPanelShow.AddListener(() => slot.GameObject.SetActive(true));
+        dialog.OnPanelHide.AddListener(() => slot.GameObject.SetActive(false));
+
+        // A player on the way out sees one of our other games too.
         dialog.OnPanelShow.AddListener(() => UTMButton.Instance?.ShowUTMBanner(UTMPanel.Quit));
         dialog.OnPanelHide.AddListener(dialog.HideUTMBanner);
+
+        UiKit.Button(UiKit.At(window, "Yes", 60f, 730f, 270f, 96f), "Menu/Yes", menu.QuitApplication, UiKit.Quiet);
+        UiKit.Button(UiKit.At(window, "No", 370f, 730f, 270f, 96f), "Menu/No", dialog.ClosePanel, UiKit.Accent);
         return dialog;
     }
 

@@ -9,7 +9,7 @@ using Hardpoint.Platform.Services.Ads;
 namespace Hardpoint.Content.Services;
 
 /// <summary>
-/// The advertising object of the start-up scene with its six ad units, and the house network's pictures: the game's own
+/// The advertising object of the start-up scene: the orchestrator with its six ad units, and the house network's pictures: the game's own
 /// guns, soldiers and chapters.
 /// </summary>
 public static class AdsBuilder
@@ -18,18 +18,26 @@ public static class AdsBuilder
     public const string ObjectName = "Ads";
 
     /// <summary>Builds the advertising object and its units in the scene being built.</summary>
-    public static AdUnitLoader Build()
+    public static AdsPluginScript Build()
     {
         FillCreatives();
         var root = new GameObject(ObjectName);
-        var loader = root.AddComponent<AdUnitLoader>();
-        root.AddComponent(new Admob_Interstital { _adUnitList = [MedaitionSetting.interstitialId2] });
-        root.AddComponent(new Admob_Rewarded { _adUnitList = [MedaitionSetting.rewardedId] });
-        root.AddComponent<Admob_Rewarded_Interstitial>();
-        root.AddComponent(new Admob_AppOpen { _adUnitList = [MedaitionSetting.appOpenId2] });
-        new GameObject("Banner", root.Transform).AddComponent(new Admob_Banner { _adUnitList = [MedaitionSetting.bannerId], adPosition = AdPosition.Bottom });
-        new GameObject("Rectangle", root.Transform).AddComponent(new Admob_Native { _adUnitList = [MedaitionSetting.nativeId], adPosition = AdPosition.Center });
-        return loader;
+        var interstitial = root.AddComponent(new Admob_Interstital { _adUnitList = [MedaitionSetting.interstitialId2] });
+        var rewarded = root.AddComponent(new Admob_Rewarded { _adUnitList = [MedaitionSetting.rewardedId] });
+        var rewardedInterstitial = root.AddComponent<Admob_Rewarded_Interstitial>();
+        var appOpen = root.AddComponent(new Admob_AppOpen { _adUnitList = [MedaitionSetting.appOpenId2] });
+        var banner = new GameObject("Banner", root.Transform).AddComponent(new Admob_Banner { _adUnitList = [MedaitionSetting.bannerId], adPosition = AdPosition.Bottom });
+        var rectangle = new GameObject("Rectangle", root.Transform).AddComponent(new Admob_Native { _adUnitList = [MedaitionSetting.nativeId], adPosition = AdPosition.Center });
+        var ads = root.AddComponent(new AdsPluginScript
+        {
+            bannerView = banner,
+            interstitial = interstitial,
+            rewardedAd = rewarded,
+            rewardedAdInterstitial = rewardedInterstitial,
+            rectangleAdBannerView = rectangle,
+            appOpenView = appOpen,
+        });
+        return ads;
     }
 
     /// <summary>Puts the game's pictures in the house network's turn, once a run.</summary>

@@ -13,8 +13,9 @@ namespace Hardpoint.Game.Bot;
 /// <summary>
 /// The bot that plays the levels (<c>--autoplay</c>, the soak run, the level tests) through the touch controls
 /// only: it waits out the walk to each cover, leans out at the enemy it sees, turns onto it at a human pace, fires,
-/// reloads, heals, throws grenades at groups and now and then slows time, and at the end presses through the
-/// result screen. It lives beside the start-up scene, so it plays every level the game loads after it.
+/// reloads, heals, throws grenades at groups and now and then slows time, and at the end takes the double-cash
+/// offer and presses through the result screen. It lives beside the start-up scene, so it plays every level the
+/// game loads after it.
 /// </summary>
 public sealed partial class AutoPlayer : Component
 {
@@ -162,6 +163,7 @@ public sealed partial class AutoPlayer : Component
         accomplished = false;
         failed = false;
         tapped = false;
+        ResetOffer();
         Done = false;
         deadSince = -1f;
         stuckSince = -1f;
@@ -177,8 +179,8 @@ public sealed partial class AutoPlayer : Component
 
     private void OnFailed() => failed = true;
 
-    // The level is over: a won level waits for its completion step and result screen, then goes on to the next
-    // mission; a lost one waits for its result screen.
+    // The level is over: a won level waits for its completion step and result screen, takes the double-cash offer,
+    // then goes on to the next mission; a lost one waits for its result screen.
     private void HandleLevelEnd(BotHands h)
     {
         endRealTime = endRealTime < 0f ? Time.UnscaledTime : endRealTime;
@@ -225,8 +227,13 @@ public sealed partial class AutoPlayer : Component
 
         if (!tapped)
         {
+            if (AnswerRatingPrompt(h) || StayOnResult(h, hud))
+            {
+                return;
+            }
+
             tapped = NextMissionButton(hud) is { } next && h.Tap(next);
-            if (!tapped && waited > ResultWaitSeconds + 5f)
+            if (!tapped && Time.UnscaledTime - Math.Max(endRealTime, offerOverAt) > ResultWaitSeconds + 5f)
             {
                 Done = true;
             }

@@ -14,7 +14,7 @@ public sealed partial class PlayerCanvas
     public void ShowCashRewardAd()
     {
         GameAnalytics.Send(DoubleCashStartEvent);
-        ShowRewarded(RewardType.doubleCash);
+        RewardVideo.Show(RewardType.doubleCash);
         duplicateTimer = 0f;
     }
 
@@ -28,7 +28,10 @@ public sealed partial class PlayerCanvas
 
     public void ShowRewardAdded() => reward2x?.SetActive(true);
 
-    public void ShowReviveAd() => ShowRewarded(RewardType.revive);
+    /// <summary>True while the won result screen still counts the level's cash, before it is paid.</summary>
+    public bool CashRewardOpen => !rewardPaid && IsInvoking(nameof(ShowCashReward));
+
+    public void ShowReviveAd() => RewardVideo.Show(RewardType.revive);
 
     /// <summary>
     /// The revive reward was earned: the player gets up, then the scene's own listeners hear it. A reward that comes
@@ -97,13 +100,6 @@ public sealed partial class PlayerCanvas
             DataHandler.Instance?.IncreamentData("cash", cash);
             PlayerRuntimeData.Instance!.cashEarned = 0;
         }
-    }
-
-    private static void ShowRewarded(RewardType reward)
-    {
-        var ads = FindAnyObjectByType<IAdvertising>();
-        ads?.SetRewardType(reward);
-        ads?.ShowRewardedVideo();
     }
 
     private void FinishReward()

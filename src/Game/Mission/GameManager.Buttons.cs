@@ -94,7 +94,7 @@ public sealed partial class GameManager
         TimeManager.ResetTimeScale();
         Handler.DecreamentData("energy", 1);
         CustomSceneManager.instance!.LoadSceneAsync(CustomSceneManager.instance.currentScene, true);
-        ShowRewarded(RewardType.normal);
+        RewardVideo.Show(RewardType.normal);
         HideRectangleBackdrop();
         OnContinueAnalytics();
     }
@@ -126,7 +126,7 @@ public sealed partial class GameManager
         SettleWin();
         var scenes = CustomSceneManager.instance!;
         scenes.LoadScene(scenes.currentScene.Length > 0 ? scenes.currentScene : CustomSceneManager.FirstGameplayScene);
-        ShowRewarded(RewardType.normal);
+        RewardVideo.Show(RewardType.normal);
     }
 
     public void OnContinueBtnAd()
@@ -150,7 +150,7 @@ public sealed partial class GameManager
         catalogue.freeGunIndex = index;
         catalogue.freeGunName = gunName;
         GameAnalytics.Send("WatchAd2X_" + gunName + "_Start");
-        ShowRewarded(RewardType.unlockWeapon);
+        RewardVideo.Show(RewardType.unlockWeapon);
         Log.Debug(gunName);
     }
 
@@ -199,13 +199,6 @@ public sealed partial class GameManager
         var settings = FindAnyObjectByType<ISettingsStore>();
         settings?.ApplySettings();
         settings?.SaveSettings();
-    }
-
-    private static void ShowRewarded(RewardType reward)
-    {
-        var ads = FindAnyObjectByType<IAdvertising>();
-        ads?.SetRewardType(reward);
-        ads?.ShowRewardedVideo();
     }
 
     private void HideRectangleBackdrop() => FindAnyObjectByType<IPersistentOverlay>()?.RectangleBG(false);

@@ -111,15 +111,8 @@ public sealed class IntegrationDailyRewards : Component, IDailyRewardDouble
             return;
         }
 
-        if (FindAnyObjectByType<IAdvertising>() is not { } ads)
-        {
-            PrisitanceCanvas.Instance?.ShowMessage(MenuTexts.Translated(MainMenu.NoRewardVideoTerm, "Reward videos are not here yet"));
-            return;
-        }
-
         doubleAskedFor = claimId;
-        ads.SetRewardType(RewardType.doubleDaily);
-        ads.ShowRewardedVideo();
+        RewardVideo.Show(RewardType.doubleDaily);
     }
 
     /// <summary>

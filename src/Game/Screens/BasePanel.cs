@@ -1,4 +1,5 @@
 using Hardpoint.Game.Mission;
+using Hardpoint.Game.Services;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Services;
 using Hardpoint.Platform.UI;
@@ -99,6 +100,7 @@ public class BasePanel : Component
     {
         if (DeviceMemory.SystemMemorySize > AdvertisingMemoryMegabytes)
         {
+            AdsPluginScript.Instance?.HideBanner();
             FindAnyObjectByType<IAdvertising>()?.ShowInterstitial();
         }
     }

@@ -36,16 +36,7 @@ public sealed class EnergyPanel : BasePanel
     /// <summary>Asks for a reward video that fills 5 energy; the refill's interval is left as it is.</summary>
     public void FreeEnergy()
     {
-        if (FindAnyObjectByType<IAdvertising>() is { } ads)
-        {
-            ads.SetRewardType(RewardType.energyFill);
-            ads.ShowRewardedVideo();
-        }
-        else
-        {
-            Log.Debug("Free energy asked for; there are no reward videos yet");
-            PrisitanceCanvas.Instance?.ShowMessage(MenuTexts.Translated(MainMenu.NoRewardVideoTerm, "Reward videos are not here yet"));
-        }
+        RewardVideo.Show(RewardType.energyFill);
     }
 
     /// <summary>Writes the labels and refills when the interval has passed and the player has fewer than 10.</summary>

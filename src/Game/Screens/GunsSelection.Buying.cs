@@ -27,17 +27,7 @@ public sealed partial class GunsSelection
     /// <summary>Asks for a video whose reward is a trial of the shown gun.</summary>
     public void TryWeapon()
     {
-        var ads = FindAnyObjectByType<IAdvertising>();
-        if (ads is null)
-        {
-            // Reward videos come with the advertising of a later version; until then the player is told.
-            Log.Debug("A trial of gun " + gunIndex + " asked for; there are no reward videos yet");
-            PrisitanceCanvas.Instance?.ShowMessage(Locale.Translate(MainMenu.NoRewardVideoTerm));
-            return;
-        }
-
-        ads.SetRewardType(RewardType.weaponTry);
-        ads.ShowRewardedVideo();
+        RewardVideo.Show(RewardType.weaponTry);
     }
 
     /// <summary>Asks for a trial of a given gun.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hardpoint.Game.Mission;
+using Hardpoint.Game.Services;
 using Hardpoint.Platform.Core;
 
 namespace Hardpoint.Game.Screens;
@@ -35,16 +36,7 @@ public sealed partial class LevelSelection
     /// <summary>Asks for a reward video toward opening the chapters.</summary>
     public void GetChapterByVideoAd()
     {
-        if (FindAnyObjectByType<IAdvertising>() is { } ads)
-        {
-            ads.SetRewardType(RewardType.unlockChapter);
-            ads.ShowRewardedVideo();
-        }
-        else
-        {
-            Log.Debug("A reward video toward the chapters was asked for; there are no reward videos yet");
-            PrisitanceCanvas.Instance?.ShowMessage(MenuTexts.Translated(MainMenu.NoRewardVideoTerm, "Reward videos are not here yet"));
-        }
+        RewardVideo.Show(RewardType.unlockChapter);
     }
 
     /// <summary>One more video watched toward the chapters.</summary>
@@ -61,7 +53,7 @@ public sealed partial class LevelSelection
         OnChapterBaught.Invoke();
         unlockChapterTwo?.SetActive(false);
         OnChapterSelected_b(1);
-        ChapterVideos.OnNewChapterBauy -= DisableChapterPurchase;
+        AdsPluginScript.OnNewChapterBauy -= DisableChapterPurchase;
     }
 
     private void ShowVideoCount()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hardpoint.Game.Mission;
 using Hardpoint.Game.Progress;
+using Hardpoint.Game.Services;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Rendering;
 using Hardpoint.Platform.Scenes;
@@ -65,8 +66,8 @@ public sealed partial class LevelSelection : BasePanel
 
     protected override void Start()
     {
-        ChapterVideos.OnNewChapterBauy += DisableChapterPurchase;
-        ChapterVideos.VideoWatched += IncrementVidCount;
+        AdsPluginScript.OnNewChapterBauy += DisableChapterPurchase;
+        AdsPluginScript.VideoWatched += IncrementVidCount;
         InvokeRepeating(nameof(GetChapters), 0.1f, 0.1f);
         lvlBtns = levelBtns.Select(b => b?.GetComponent<LevelButton>() ?? throw new InvalidOperationException(Name + ": the level button " + b?.Name + " has no LevelButton")).ToArray();
 
@@ -78,8 +79,8 @@ public sealed partial class LevelSelection : BasePanel
     // The reward videos' notices are class-wide: a menu loaded again must not leave its old screen listening.
     protected override void OnDestroy()
     {
-        ChapterVideos.OnNewChapterBauy -= DisableChapterPurchase;
-        ChapterVideos.VideoWatched -= IncrementVidCount;
+        AdsPluginScript.OnNewChapterBauy -= DisableChapterPurchase;
+        AdsPluginScript.VideoWatched -= IncrementVidCount;
         if (ReferenceEquals(instance, this))
         {
             instance = null;

@@ -12,7 +12,6 @@ public sealed partial class MainMenu
 {
     public const string FreeRewardEvent = "Event_FreeCash";
     public const string CoinsCollected = "CoinsCollected";
-    public const string NoRewardVideoTerm = "Menu/NoRewardVideo";
 
     // The rate-us prompt needs a device that can show the store page well.
     private const int RatingMemory = 2000;
@@ -88,13 +87,13 @@ public sealed partial class MainMenu
         }
     }
 
-    public void FreeCash() => FreeReward("freeCash");
+    public void FreeCash() => FreeReward(RewardType.freeCash);
 
-    public void FreeGold() => FreeReward("freeGold");
+    public void FreeGold() => FreeReward(RewardType.freeGold);
 
-    public void FreeGrenade() => FreeReward("freeGrenade");
+    public void FreeGrenade() => FreeReward(RewardType.freeGrenade);
 
-    public void FreeMedkit() => FreeReward("freeMedkit");
+    public void FreeMedkit() => FreeReward(RewardType.freeMedkit);
 
     /// <summary>
     /// Opens the reward pop-up for a reward just granted: its amount, what it was and its picture, with the coins
@@ -142,12 +141,10 @@ public sealed partial class MainMenu
         ads?.ShowInterstitial();
     }
 
-    // Rewarded videos come with the advertising of a later version; until then the player is told, and the
-    // button rests for its usual while, as it would after a video.
-    private void FreeReward(string reward)
+    // The button rests for its while after every request, whether or not a video could be shown.
+    private void FreeReward(RewardType reward)
     {
-        Log.Debug("Free reward " + reward + " asked for; there are no reward videos yet");
-        PrisitanceCanvas.Instance?.ShowMessage(MenuTexts.Translated(NoRewardVideoTerm, "Reward videos are not here yet"));
+        RewardVideo.Show(reward);
         SetFreeRewardOpen(false);
         addTimer = 0f;
         GameAnalytics.Send(FreeRewardEvent);

@@ -38,6 +38,9 @@ public sealed class FirebaseManager : Component
         ConfigDefault.Boolean("Use_Interstital_MultiAdUnit", false),
     ];
 
+    /// <summary>Raised on the main thread each time fetched values have been activated.</summary>
+    public event Action? ConfigActivated;
+
     /// <summary>The cached front, else the one in the loaded scenes.</summary>
     public static FirebaseManager? Instance => instance is not null && instance.IsAlive ? instance : instance = FindAnyObjectByType<FirebaseManager>();
 
@@ -54,9 +57,9 @@ public sealed class FirebaseManager : Component
             var status = check.IsCompletedSuccessfully ? check.Result : DependencyStatus.UnavailableOther;
             if (status != DependencyStatus.Available)
             {
+                // A check that ends after its run is over (the game quit, or a test moved on) has no one to tell.
                 MainThread.Post(() =>
                 {
-                    // A check that comes back after its run has ended speaks for nothing on screen now.
                     if (IsAlive)
                     {
                         Log.Error("Could not resolve all analytics dependencies: " + status);
@@ -132,5 +135,6 @@ public sealed class FirebaseManager : Component
 
         remoteConfigDictionary = new Dictionary<string, ConfigValue>(service.AllValues, StringComparer.Ordinal);
         Log.Debug("Config_" + remoteConfigDictionary.Count);
+        ConfigActivated?.Invoke();
     }
 }

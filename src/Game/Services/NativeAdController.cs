@@ -7,13 +7,15 @@ public sealed class NativeAdController : Component
 {
     protected override void OnEnable()
     {
-        FindAnyObjectByType<Admob_Banner>()?.HideAd();
-        FindAnyObjectByType<Admob_Native>()?.ShowAd();
+        var ads = AdsPluginScript.Instance;
+        ads?.HideBanner();
+        ads?.ShowRectangleAd();
     }
 
     protected override void OnDisable()
     {
-        FindAnyObjectByType<Admob_Banner>()?.ShowAd();
-        FindAnyObjectByType<Admob_Native>()?.HideAd();
+        var ads = AdsPluginScript.Instance;
+        ads?.ShowBanner();
+        ads?.HideRectangleAd();
     }
 }

@@ -139,6 +139,7 @@ public sealed class Runtime : IDisposable
     {
         Clock.BeginFrame(unscaledDeltaSeconds);
         MainThread.Drain();
+        Services.Ads.HouseAdNetwork.Tick(Clock.UnscaledTime);
         RunSystems(FrameStage.EarlyFrame);
         Scenes.Step();
         Lifecycle.RunPendingStarts(this);

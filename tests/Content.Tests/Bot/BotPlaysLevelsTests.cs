@@ -44,4 +44,23 @@ public sealed class BotPlaysLevelsTests
         Assert.True(bot.Summary.Hits > 0 && bot.Summary.Hits <= bot.Summary.Shots, bot.Summary.ToString());
         Assert.NotNull(GameManager.Instance);
     }
+
+    [Fact]
+    public void TheBotTakesTheDoubleCashOfAWonLevelAndItsContinuePaysIt()
+    {
+        using var game = new GameRun("bot-double-cash", seed: 1);
+        var run = game.Run;
+        var bot = AutoPlayer.Attach();
+        Assert.Null(LevelLauncher.Start(0, 0));
+
+        for (var frame = 0; frame < MaxFrames && !bot.Done; frame++)
+        {
+            run.Step();
+        }
+
+        var handler = Game.Progress.DataHandler.Instance!;
+        Assert.Equal(BotOutcome.Won, bot.Summary.Outcome);
+        handler.Load();
+        Assert.Equal(2 * handler.data!.chapters[0].c_cash, handler.GetData(Game.Progress.PlayerData.Cash));
+    }
 }

@@ -4,6 +4,8 @@ using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Services;
 using Hardpoint.Testing;
 using static Hardpoint.Content.Tests.Campaign.CampaignRun;
+using Hardpoint.Content.Tests.Services;
+using Hardpoint.Platform.Services.Ads;
 
 namespace Hardpoint.Content.Tests.Campaign;
 
@@ -109,7 +111,7 @@ public sealed class EnergyPanelTests : IDisposable
     }
 
     [Fact]
-    public void TheFreeRefillAsksForAVideoAndLeavesTheIntervalAlone()
+    public void TheFreeRefillPaysFiveForAVideoClosesThePanelAndLeavesTheIntervalAlone()
     {
         SetEnergy(3);
         GameMenu.Enter(Run);
@@ -118,10 +120,13 @@ public sealed class EnergyPanelTests : IDisposable
         Assert.True(Panel.isActive);
         var stamp = Handler.data!.lastEnergyFill;
 
+        HouseAds.WaitUntilRewardedReady(Run);
         GameMenu.Find<Platform.UI.Widgets.Button>("Free Energy").Press();
-        Run.StepFrames(2);
+        Assert.Equal(AdFormat.Rewarded, HouseAdNetwork.Showing?.Ad?.Format);
+        HouseAds.WatchShowing(Run);
 
+        Assert.Equal(8, Handler.GetData("energy"));
+        Assert.False(Panel.isActive);
         Assert.Equal(stamp, Handler.data!.lastEnergyFill);
-        Assert.Contains(Run.LogLines, l => l.Text.Contains("Free energy asked for", StringComparison.Ordinal));
     }
 }

@@ -3,8 +3,10 @@ using Hardpoint.Game.Screens;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Scenes;
 using Hardpoint.Platform.Services;
+using Hardpoint.Content.Tests.Services;
 using Hardpoint.Testing;
 using static Hardpoint.Content.Tests.Campaign.CampaignRun;
+using Hardpoint.Platform.Services.Ads;
 
 namespace Hardpoint.Content.Tests.Campaign;
 
@@ -149,6 +151,8 @@ public sealed class LevelSelectionTests : IDisposable
         selection.startLevelBtn.Press();
         run.StepSeconds(0.5);
         selection.startLevelBtn.Press();
+        run.StepUntil(() => HouseAdNetwork.Showing is not null, 120, "the interstitial of the level's start");
+        HouseAds.Close(run);
         run.StepUntil(() => GameManager.Instance is { updates.Length: > 0 }, 600, "the level");
         run.StepSeconds(LevelSelection.StartDelaySeconds + 0.5);
 
@@ -249,7 +253,7 @@ public sealed class LevelSelectionTests : IDisposable
         Loader.LoadSceneAsync(CustomSceneManager.MainMenuScene, false);
         run.StepUntil(() => LevelSelection.Isntance is { } now && now != old && now.lvlBtns.Length > 0, 600, "the new menu");
 
-        ChapterVideos.Grant();
+        HouseAds.Watch(run, RewardType.unlockChapter);
 
         Assert.Equal(0, old.videoCount);
         Assert.Equal(1, LevelSelection.Isntance!.videoCount);
@@ -264,7 +268,7 @@ public sealed class LevelSelectionTests : IDisposable
         var selection = OpenCampaign(run);
         Assert.Equal("2/3", selection.VihapterBuyCounter!.Value);
 
-        ChapterVideos.Grant();
+        HouseAds.Watch(run, RewardType.unlockChapter);
         run.StepFrames(2);
 
         Assert.Equal("3/3", selection.VihapterBuyCounter.Value);

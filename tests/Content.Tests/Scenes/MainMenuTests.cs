@@ -1,6 +1,7 @@
 using Hardpoint.Game.Mission;
 using Hardpoint.Game.Progress;
 using Hardpoint.Game.Screens;
+using Hardpoint.Game.Services;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Input;
 using Hardpoint.Platform.Rendering;
@@ -10,6 +11,7 @@ using Hardpoint.Platform.UI;
 using Hardpoint.Platform.UI.Events;
 using Hardpoint.Platform.UI.Widgets;
 using Hardpoint.Testing;
+using Hardpoint.Platform.Services.Ads;
 
 namespace Hardpoint.Content.Tests.Scenes;
 
@@ -129,8 +131,9 @@ public sealed class MainMenuTests : IDisposable
     [Theory]
     [InlineData("Free Cash")]
     [InlineData("Free Gold")]
-    public void AFreeRewardLocksTheButtonForSixSecondsOfPlay(string offer)
+    public void AFreeRewardLocksTheButtonForSixSecondsOfPlayEvenWithNoVideoToShow(string offer)
     {
+        HouseAdNetwork.FailLoads = true;
         var menu = GameMenu.Enter(run);
         menu.storeButton!.Press();
         run.StepSeconds(0.5);
@@ -170,6 +173,23 @@ public sealed class MainMenuTests : IDisposable
         Assert.False(store.isActive);
         Assert.False(menu.quitGamePanel.isActive);
         Assert.False(Application.QuitRequested);
+    }
+
+    [Fact]
+    public void TheQuitDialogCarriesTheRectangleAndTheBannerShowsOnTheHomeScreenOnceItCloses()
+    {
+        var menu = GameMenu.Enter(run);
+        var ads = AdsPluginScript.Instance!;
+        run.StepUntil(() => ads.bannerView!._bannerViewCpm is { IsLoaded: true } && ads.rectangleAdBannerView!._nativeOverlayAd is { IsLoaded: true }, 600, "the banner and the rectangle to load");
+        var banner = ads.bannerView!._bannerViewCpm!;
+        var rectangle = ads.rectangleAdBannerView!._nativeOverlayAd!;
+        Assert.False(banner.IsVisible || rectangle.IsVisible, "both wait hidden until a screen asks");
+
+        menu.quitGamePanel!.OpenPanel();
+        Assert.Equal((false, true), (banner.IsVisible, rectangle.IsVisible));
+
+        menu.quitGamePanel.ClosePanel();
+        Assert.Equal((true, false), (banner.IsVisible, rectangle.IsVisible));
     }
 
     [Fact]

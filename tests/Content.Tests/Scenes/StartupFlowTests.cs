@@ -9,6 +9,8 @@ using Hardpoint.Platform.Scenes;
 using Hardpoint.Platform.UI;
 using Hardpoint.Platform.UI.Widgets;
 using Hardpoint.Testing;
+using Hardpoint.Content.Tests.Services;
+using Hardpoint.Platform.Services.Ads;
 
 namespace Hardpoint.Content.Tests.Scenes;
 
@@ -117,6 +119,8 @@ public sealed class StartupFlowTests : IDisposable
         selection.levelBtns[2]!.Press();
         selection.startLevelBtn.Press();
         run.StepSeconds(LevelSelection.StartDelaySeconds + 0.05);
+        Assert.Equal(AdFormat.Interstitial, HouseAdNetwork.Showing?.Ad?.Format);
+        HouseAds.Close(run);
 
         var level = LevelsResources.Instance!.Level(0, 2)!;
         var data = DataHandler.Instance.data!;

@@ -44,6 +44,33 @@ public sealed class AdUnitTests : IDisposable
     }
 
     [Fact]
+    public void ASecondAdvertisingObjectRemovesItselfAndTheFirstStaysInCharge()
+    {
+        var first = AdsPluginScript.Instance!;
+        var second = new GameObject("Ads Again");
+        second.AddComponent<AdsPluginScript>();
+        run.StepFrames(2);
+
+        Assert.False(second.IsAlive);
+        Assert.Same(first, AdsPluginScript.Instance);
+        Assert.Single(EngineObject.FindObjectsByType<AdsPluginScript>());
+    }
+
+    [Fact]
+    public void ALoadAnswersAfterItsLatencyOnTheGamesOwnClock()
+    {
+        run.StepUntil(() => Interstitial.HasReadyAd, 600, "the interstitial to load");
+        HouseAdNetwork.LoadLatencySeconds = 0.5;
+        Interstitial.LoadAd();
+        run.StepSeconds(0.4);
+        Assert.Null(Interstitial._interstitialAd);
+
+        // A run without a window steps its frames far faster than the real clock: the load answers in its time.
+        var frames = run.StepUntil(() => Interstitial._interstitialAd is not null, 600, "the load to answer");
+        Assert.True(frames >= 6, "answered " + frames + " frames after 0.4 s");
+    }
+
+    [Fact]
     public void ListInterstitialIsPreferredAndAFailedOpenStepsTheIndexDownWrapping()
     {
         var unit = Interstitial;
@@ -80,12 +107,12 @@ public sealed class AdUnitTests : IDisposable
     public void AppOpenIsSkippedOnTheFirstReturnAfterAFullScreenAd()
     {
         var appOpen = Ads.GetComponent<Admob_AppOpen>()!;
-        var loader = Ads.GetComponent<AdUnitLoader>()!;
+        var loader = Ads.GetComponent<AdsPluginScript>()!;
         run.StepUntil(() => appOpen.IsAdAvailable && Interstitial.HasReadyAd, 600, "the app-open and interstitial ads to load");
 
         Interstitial.ShowAd();
         run.StepUntil(() => loader.backgroundOnAd, 10, "the interstitial's opening to mark backgroundOnAd");
-        CloseShowing();
+        HouseAds.Close(run);
 
         HouseAdNetwork.ReportAppState(AppState.Foreground);
         run.StepFrames(3);
@@ -124,7 +151,7 @@ public sealed class AdUnitTests : IDisposable
         Assert.Equal(gameTime, Time.GameTime);
         Assert.Equal(1, calls);
 
-        CloseShowing();
+        HouseAds.Close(run);
         run.StepUntil(() => Rewarded._rewardedAdCPM is { } next && next != shown, 600, "the next rewarded ad to load");
         run.StepFrames(10);
         Assert.Equal(1, calls);
@@ -219,13 +246,5 @@ public sealed class AdUnitTests : IDisposable
         {
             File.Delete(outside);
         }
-    }
-
-    private void CloseShowing()
-    {
-        var screen = HouseAdNetwork.Showing!;
-        run.StepUntil(() => screen.CanClose, 60 * 10, "the close button");
-        screen.Close();
-        run.StepFrames(2);
     }
 }

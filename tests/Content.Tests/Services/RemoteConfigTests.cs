@@ -45,6 +45,20 @@ public sealed class RemoteConfigTests
         }
     }
 
+    [Theory]
+    [InlineData("{\"show_ads\": false}", false)]
+    [InlineData("{\"show_ads\": true}", true)]
+    [InlineData("{\"show_banner\": 0}", true)]
+    public void TheAdvertisingSwitchIsReadFromTheFetchAndStaysOnWithoutIt(string file, bool on)
+    {
+        using var server = new LoopbackServer { Respond = (_, _, _) => (200, file) };
+        using var game = new GameRun(nameof(TheAdvertisingSwitchIsReadFromTheFetchAndStaysOnWithoutIt), beforeStartUp: f => OnlineRun.WriteSettings(f, remoteConfig: server.Address));
+        var line = "Ads Enabled: " + (on ? "True" : "False");
+        OnlineRun.StepUntil(game.Run, () => OnlineRun.Logged(game.Run, line), line);
+        Assert.Equal(on, AdsPluginScript.Instance!.ShouldShowAds());
+        Assert.Single(server.Requests);
+    }
+
     [Fact]
     public void WithNoServerConfiguredTheDefaultsAreActivated()
     {
