@@ -98,7 +98,11 @@ public static class DesktopProgram
 
     private static int RunGame(HostOptions options)
     {
-        CodeWarmup.Start(typeof(DesktopProgram).Assembly);
+        // HARDPOINT_CODE_WARMUP=0 starts without the warm-up, for measuring what it still saves.
+        if (Environment.GetEnvironmentVariable("HARDPOINT_CODE_WARMUP") != "0")
+        {
+            CodeWarmup.Start(typeof(DesktopProgram).Assembly);
+        }
         using var runtime = new Runtime(options.Seed);
         GameContent.Install();
         if (options.Scene is { } scene && !SceneManager.IsRegistered(scene))
@@ -125,6 +129,11 @@ public static class DesktopProgram
         {
             Log.Error("Cannot start level " + level + ": " + refusal);
             return BadCommandLine;
+        }
+
+        if (options.Level is not null)
+        {
+            LaunchClock.InPlay = () => CustomSceneManager.instance is { IsLoading: false } && GameManager.Instance is not null;
         }
 
         if (options.Preview is { } preview && LevelPreview.Start(preview.Chapter, preview.Level) is { } unseen)

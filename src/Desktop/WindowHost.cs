@@ -161,6 +161,7 @@ public sealed class WindowHost : IDisposable
             }
 
             previousBusyMs = (clock.Elapsed - start).TotalMilliseconds;
+            LaunchClock.FrameShown();
             if (last)
             {
                 break;
