@@ -22,8 +22,10 @@ targets=("$@")
 for target in "${targets[@]}"; do
   case " ${all[*]} " in *" $target "*) ;; *) say "unknown system \"$target\": choose from ${all[*]}"; exit 2 ;; esac
 done
-for tool in dotnet tar zip; do
-  command -v "$tool" >/dev/null 2>&1 || { say "$tool is missing: install it and run this again"; exit 2; }
+tools=(dotnet tar)
+case " ${targets[*]} " in *" win-x64 "*|*" osx-"*) tools+=(zip) ;; esac
+for tool in "${tools[@]}"; do
+  command -v "$tool" >/dev/null 2>&1 || { say "$tool is missing: install it (sudo apt-get install $tool) and run this again"; exit 2; }
 done
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
