@@ -18,6 +18,11 @@ public static class CodeWarmup
 {
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
+    // The public key tokens of the framework's assemblies (the core library, the System and Microsoft ones, the
+    // facades for older code).
+    private static readonly HashSet<string> FrameworkKeys =
+        new(["7cec85d7bea7798e", "b03f5f7f11d50a3a", "b77a5c561934e089", "cc7b13ffcd2ddd51", "31bf3856ad364e35", "adb9793829ddae60"], StringComparer.Ordinal);
+
     private static int started;
 
     /// <summary>Starts compiling, once per process, every assembly the root reaches that did not come with the runtime.</summary>
@@ -36,6 +41,7 @@ public static class CodeWarmup
     public static List<Assembly> OwnAssemblies(Assembly root)
     {
         var runtimeFolder = Path.GetFullPath(RuntimeEnvironment.GetRuntimeDirectory());
+        var appFolder = Path.GetFullPath(AppContext.BaseDirectory);
         var found = new List<Assembly>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var pending = new Stack<Assembly>();
@@ -43,7 +49,8 @@ public static class CodeWarmup
         seen.Add(root.FullName ?? root.GetName().Name ?? "");
         while (pending.TryPop(out var assembly))
         {
-            if (assembly.IsDynamic || string.IsNullOrEmpty(assembly.Location) || Path.GetFullPath(assembly.Location).StartsWith(runtimeFolder, StringComparison.Ordinal))
+            if (assembly.IsDynamic || string.IsNullOrEmpty(assembly.Location)
+                || IsRuntimeAssembly(Path.GetFullPath(assembly.Location), assembly.GetName().GetPublicKeyToken(), runtimeFolder, appFolder))
             {
                 continue;
             }
@@ -68,6 +75,26 @@ public static class CodeWarmup
         }
 
         return found;
+    }
+
+    /// <summary>
+    /// Whether an assembly came with the runtime. Run by the dotnet host, the runtime's assemblies are those in its
+    /// own folder; in a self-contained package the runtime sits in the game's folder, beside the game's assemblies,
+    /// and its assemblies are told apart by the keys the framework is signed with.
+    /// </summary>
+    public static bool IsRuntimeAssembly(string location, byte[]? publicKeyToken, string runtimeFolder, string appFolder)
+    {
+        if (!location.StartsWith(runtimeFolder, StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        if (Path.TrimEndingDirectorySeparator(runtimeFolder) != Path.TrimEndingDirectorySeparator(appFolder))
+        {
+            return true;
+        }
+
+        return publicKeyToken is { Length: 8 } && FrameworkKeys.Contains(Convert.ToHexStringLower(publicKeyToken));
     }
 
     /// <summary>Compiles every method of a type that can be compiled without knowing type arguments; returns how many were.</summary>
