@@ -50,6 +50,8 @@ publish() {
   local rid=$1
   local folder="$work/publish-$rid"
   say "compiling for $rid"
+  # Compiled from nothing: ahead-of-time code left by an earlier publish with other settings would be taken as it is.
+  rm -rf "src/Desktop/obj/Release/net10.0/$rid" "src/Desktop/bin/Release/net10.0/$rid"
   if ! dotnet publish src/Desktop/Hardpoint.Desktop.csproj -c Release -r "$rid" --self-contained \
       -p:PublishReadyToRun=true -p:RuntimeFrameworkVersion="$runtime_version" -p:HardpointIcon="$work/icons/Hardpoint.ico" \
       -o "$folder" -nologo -v quiet >"$work/publish-$rid.log" 2>&1; then

@@ -12,7 +12,9 @@ namespace Hardpoint.Platform.Core;
 /// their frames by 5–15 ms. Generic code is compiled for the type arguments it runs with, so besides the game's own
 /// methods the warm-up compiles the generic types its fields are declared with (a dictionary keyed by a pair of
 /// body ids took 4.5 ms to compile at the first kill); generic code used only inside a method is compiled as it is
-/// first used, as before.
+/// first used, as before. The packages come compiled ahead of time, and there the warm-up mostly finds code ready, yet
+/// it still matters: without it the busiest level's first 30 s spent 21–31 ms compiling on the main thread, up to
+/// 8 ms in one frame; with it 9–14 ms, up to 4 ms (generic code over the game's own types is not compiled ahead).
 /// </summary>
 public static class CodeWarmup
 {
