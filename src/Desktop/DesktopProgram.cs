@@ -5,6 +5,7 @@ using Hardpoint.Content.Progress;
 using Hardpoint.Content.Scenes;
 using Hardpoint.Desktop.CommandLine;
 using Hardpoint.Desktop.Diagnostics;
+using Hardpoint.Desktop.Packaging;
 using Hardpoint.Game.Bot;
 using Hardpoint.Game.Mission;
 using Hardpoint.Game.Progress;
@@ -39,11 +40,22 @@ public static class DesktopProgram
             return 0;
         }
 
+        if (parsed.VersionRequested)
+        {
+            Console.Out.WriteLine(Application.ProductName + " " + Application.Version);
+            return 0;
+        }
+
         if (parsed.Options is not { } options)
         {
             Console.Error.WriteLine("Hardpoint: " + parsed.Error);
             Console.Error.WriteLine("Run it with --help for the list of flags.");
             return BadCommandLine;
+        }
+
+        if (options.IconFolder is { } iconFolder)
+        {
+            return WriteIcons(iconFolder);
         }
 
         // Checked before the window opens: a picture taken after minutes of play must have somewhere to go.
@@ -89,7 +101,11 @@ public static class DesktopProgram
 
     private static int RunGame(HostOptions options)
     {
-        CodeWarmup.Start(typeof(DesktopProgram).Assembly);
+        // HARDPOINT_CODE_WARMUP=0 starts without the warm-up, for measuring what it still saves.
+        if (Environment.GetEnvironmentVariable("HARDPOINT_CODE_WARMUP") != "0")
+        {
+            CodeWarmup.Start(typeof(DesktopProgram).Assembly);
+        }
         using var runtime = new Runtime(options.Seed);
         GameContent.Install();
         if (options.Scene is { } scene && !SceneManager.IsRegistered(scene))
@@ -116,6 +132,11 @@ public static class DesktopProgram
         {
             Log.Error("Cannot start level " + level + ": " + refusal);
             return BadCommandLine;
+        }
+
+        if (options.Level is not null)
+        {
+            LaunchClock.InPlay = () => CustomSceneManager.instance is { IsLoading: false } && GameManager.Instance is not null;
         }
 
         if (options.Preview is { } preview && LevelPreview.Start(preview.Chapter, preview.Level) is { } unseen)
@@ -170,6 +191,24 @@ public static class DesktopProgram
         });
         var status = WindowHost.Run(runtime, options);
         return status != 0 ? status : Report(bot.GiveUp("the window closed first"));
+    }
+
+    private static int WriteIcons(string folder)
+    {
+        try
+        {
+            foreach (var path in PackageIcons.Write(folder))
+            {
+                Console.Out.WriteLine(path);
+            }
+
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("Hardpoint: cannot write the icons into " + folder + ": " + e.Message);
+            return 1;
+        }
     }
 
     /// <summary>Prints the bot's one-line summary; returns 0 for a won level, <see cref="LevelLost"/> otherwise.</summary>

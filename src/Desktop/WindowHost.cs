@@ -62,13 +62,16 @@ public sealed class WindowHost : IDisposable
         runtime.Service<AudioSystem>().Output = recorder ?? (IAudioOutput)audio;
     }
 
+    /// <summary>The window's title: the game's name and its version.</summary>
+    public static string Title => Application.ProductName + " " + Application.Version;
+
     /// <summary>Opens the window, runs frames until the player or the command line ends them; returns the exit code.</summary>
     public static int Run(Runtime runtime, HostOptions options)
     {
         RaylibLog.Route();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.Width, options.Height, Application.ProductName);
+        Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             Log.Error("Could not open a window. On Linux this needs a desktop session or a virtual display (Xvfb) named in DISPLAY; --headless runs without one.");
@@ -78,6 +81,7 @@ public sealed class WindowHost : IDisposable
         try
         {
             Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+            WindowIcon.Apply();
 
             // Esc is the game's back button; closing the window still quits.
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -161,6 +165,7 @@ public sealed class WindowHost : IDisposable
             }
 
             previousBusyMs = (clock.Elapsed - start).TotalMilliseconds;
+            LaunchClock.FrameShown();
             if (last)
             {
                 break;

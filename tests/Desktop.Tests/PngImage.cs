@@ -32,9 +32,11 @@ public sealed class PngImage
     }
 
     /// <summary>Reads a PNG file; anything this reader does not handle fails with a message.</summary>
-    public static PngImage Read(string path)
+    public static PngImage Read(string path) => Decode(File.ReadAllBytes(path), path);
+
+    /// <summary>Decodes a PNG file held in memory; <paramref name="path"/> names it in failure messages.</summary>
+    public static PngImage Decode(byte[] bytes, string path)
     {
-        var bytes = File.ReadAllBytes(path);
         if (bytes.Length < 8 || !bytes.AsSpan(0, 8).SequenceEqual(Signature))
         {
             throw new InvalidDataException(path + " is not a PNG file");

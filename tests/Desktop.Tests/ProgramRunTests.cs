@@ -75,6 +75,22 @@ public sealed class ProgramRunTests
     }
 
     [Fact]
+    public void VersionPrintsTheOneVersionThatTheBuildStampsAndTheLogNames()
+    {
+        using var folder = new TempFolder();
+        var written = System.Text.RegularExpressions.Regex.Match(File.ReadAllText(Path.Combine(RepositoryRoot(), "Directory.Build.props")), "<Version>([^<]+)</Version>").Groups[1].Value;
+
+        var run = ProgramProcess.Run(Timeout, "--version");
+        var played = ProgramProcess.Run(Timeout, "--headless", "--frames", "1", "--data-dir", folder.Path);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal("Hardpoint " + written, run.Output.TrimEnd());
+        Assert.Equal(written, FileVersionInfo.GetVersionInfo(Path.Combine(AppContext.BaseDirectory, "Hardpoint.dll")).ProductVersion);
+        Assert.True(played.ExitCode == 0, played.ToString());
+        Assert.Contains("Hardpoint " + written + ", files in", File.ReadAllText(folder["hardpoint.log"]));
+    }
+
+    [Fact]
     public void ALinkInPlaceOfTheLogIsReplacedAndWhatItPointedToIsLeftAlone()
     {
         using var folder = new TempFolder();

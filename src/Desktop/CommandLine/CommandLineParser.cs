@@ -38,6 +38,8 @@ public static class CommandLineParser
           --print-save [FILE]   print a save file (the current one by default) as JSON and exit
           --verbose             print the log's debug lines too, not only its warnings and errors (the log file in
                                 the data folder always has every line)
+          --write-icons DIR     write the game's icon files (PNGs at each size, .ico, .icns) into DIR and exit
+          --version             print the game's version
           --help                list the flags
 
         """;
@@ -61,6 +63,11 @@ public static class CommandLineParser
         if (args.Any(a => a is "--help" or "-h"))
         {
             return CommandLineResult.Help();
+        }
+
+        if (args.Any(a => a is "--version"))
+        {
+            return CommandLineResult.Version();
         }
 
         var options = new HostOptions();
@@ -133,6 +140,9 @@ public static class CommandLineParser
                 case "--print-save":
                     var file = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
                     options = options with { PrintSave = true, PrintSavePath = file };
+                    break;
+                case "--write-icons":
+                    options = options with { IconFolder = Value(args, ref i, flag, "a folder") };
                     break;
                 default:
                     throw new BadCommandLineException("unknown flag " + flag);

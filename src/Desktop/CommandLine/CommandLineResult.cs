@@ -12,11 +12,17 @@ public sealed record CommandLineResult
     /// <summary>True when the player asked for the list of flags.</summary>
     public bool HelpRequested { get; private init; }
 
+    /// <summary>True when the player asked for the game's version.</summary>
+    public bool VersionRequested { get; private init; }
+
     /// <summary>A command line that runs the game with these options.</summary>
     public static CommandLineResult Run(HostOptions options) => new() { Options = options };
 
     /// <summary>A command line that asks for the usage text.</summary>
     public static CommandLineResult Help() => new() { HelpRequested = true };
+
+    /// <summary>A command line that asks for the game's version.</summary>
+    public static CommandLineResult Version() => new() { VersionRequested = true };
 
     /// <summary>A command line that cannot be run.</summary>
     public static CommandLineResult Fail(string error) => new() { Error = error };

@@ -68,4 +68,7 @@ public sealed record HostOptions
 
     /// <summary>The save file to print, or null for the current one.</summary>
     public string? PrintSavePath { get; init; }
+
+    /// <summary>The folder to write the game's icon files into before exiting, or null to run the game.</summary>
+    public string? IconFolder { get; init; }
 }

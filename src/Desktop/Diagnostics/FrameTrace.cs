@@ -6,13 +6,13 @@ namespace Hardpoint.Desktop.Diagnostics;
 /// The --frame-trace file: one CSV line per frame with its length, busy time, the game step, the 3D drawing, the UI,
 /// the draw calls and each pass, and a summary of the slow frames at the end. Frames in which a level was being
 /// loaded are marked and summed apart, so loading hitches are neither hidden nor mixed with play. The last columns say
-/// what the runtime did since the line before (garbage collections, the time they paused the game, methods compiled),
+/// what the runtime did since the line before (garbage collections, the time they paused the game, methods compiled on any thread, and the time spent compiling on the main thread),
 /// so a slow frame whose passes do not add up can be told from a collection or a first call.
 /// </summary>
 public sealed class FrameTrace : IDisposable
 {
     /// <summary>The CSV header.</summary>
-    public const string Header = "frame,frame_ms,busy_ms,sim_ms,render_ms,ui_ms,draw_calls,loading,gather_ms,shadow_ms,opaque_ms,sky_ms,transparent_ms,particles_ms,post_ms,present_ms,swap_ms,gc_collections,gc_pause_ms,jit_methods";
+    public const string Header = "frame,frame_ms,busy_ms,sim_ms,render_ms,ui_ms,draw_calls,loading,gather_ms,shadow_ms,opaque_ms,sky_ms,transparent_ms,particles_ms,post_ms,present_ms,swap_ms,gc_collections,gc_pause_ms,jit_methods,main_jit_ms";
 
     private readonly StreamWriter writer;
     private readonly List<FrameTime> play = new();
@@ -21,6 +21,7 @@ public sealed class FrameTrace : IDisposable
     private int collections = GC.CollectionCount(0);
     private TimeSpan pause = GC.GetTotalPauseDuration();
     private long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+    private TimeSpan mainCompiling = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
 
     /// <summary>Creates the file (and its folder), replacing one that is there.</summary>
     public FrameTrace(string path)
@@ -72,8 +73,12 @@ public sealed class FrameTrace : IDisposable
         var nowCompiled = System.Runtime.JitInfo.GetCompiledMethodCount();
         Append(span, ref n, nowCollections - collections, c);
         Append(span, ref n, (nowPause - pause).TotalMilliseconds, c);
-        Append(span, ref n, (int)(nowCompiled - compiled), c, last: true);
-        (collections, pause, compiled) = (nowCollections, nowPause, nowCompiled);
+        Append(span, ref n, (int)(nowCompiled - compiled), c);
+
+        // Compiling on the main thread holds the frame up; compiling on the warm-up's or the runtime's own threads does not.
+        var nowMainCompiling = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+        Append(span, ref n, (nowMainCompiling - mainCompiling).TotalMilliseconds, c, last: true);
+        (collections, pause, compiled, mainCompiling) = (nowCollections, nowPause, nowCompiled, nowMainCompiling);
         writer.Write(span[..n]);
         writer.WriteLine();
     }

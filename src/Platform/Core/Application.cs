@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Hardpoint.Platform.Core;
 
 /// <summary>Facts about the running program and requests to the host: frame rate, quitting, opening links.</summary>
@@ -6,8 +8,11 @@ public static class Application
     /// <summary>Raised when the game asks for a web page; the host opens it in the browser.</summary>
     public static event Action<Uri>? UrlRequested;
 
-    /// <summary>The game's version text.</summary>
-    public static string Version { get; set; } = "1.0";
+    /// <summary>
+    /// The game's version text, as the build stamps it into the program (set once, as Version in
+    /// Directory.Build.props): the window title, the log, the analytics events and the packages all read it here.
+    /// </summary>
+    public static string Version { get; } = typeof(Application).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
 
     /// <summary>The program's name.</summary>
     public static string ProductName => "Hardpoint";

@@ -12,11 +12,18 @@ namespace Hardpoint.Platform.Core;
 /// their frames by 5–15 ms. Generic code is compiled for the type arguments it runs with, so besides the game's own
 /// methods the warm-up compiles the generic types its fields are declared with (a dictionary keyed by a pair of
 /// body ids took 4.5 ms to compile at the first kill); generic code used only inside a method is compiled as it is
-/// first used, as before.
+/// first used, as before. The packages come compiled ahead of time, and there the warm-up mostly finds code ready, yet
+/// it still matters: without it the busiest level's first 30 s spent 21–31 ms compiling on the main thread, up to
+/// 8 ms in one frame; with it 9–14 ms, up to 4 ms (generic code over the game's own types is not compiled ahead).
 /// </summary>
 public static class CodeWarmup
 {
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+
+    // The public key tokens of the framework's assemblies (the core library, the System and Microsoft ones, the
+    // facades for older code).
+    private static readonly HashSet<string> FrameworkKeys =
+        new(["7cec85d7bea7798e", "b03f5f7f11d50a3a", "b77a5c561934e089", "cc7b13ffcd2ddd51", "31bf3856ad364e35", "adb9793829ddae60"], StringComparer.Ordinal);
 
     private static int started;
 
@@ -36,6 +43,7 @@ public static class CodeWarmup
     public static List<Assembly> OwnAssemblies(Assembly root)
     {
         var runtimeFolder = Path.GetFullPath(RuntimeEnvironment.GetRuntimeDirectory());
+        var appFolder = Path.GetFullPath(AppContext.BaseDirectory);
         var found = new List<Assembly>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var pending = new Stack<Assembly>();
@@ -43,7 +51,8 @@ public static class CodeWarmup
         seen.Add(root.FullName ?? root.GetName().Name ?? "");
         while (pending.TryPop(out var assembly))
         {
-            if (assembly.IsDynamic || string.IsNullOrEmpty(assembly.Location) || Path.GetFullPath(assembly.Location).StartsWith(runtimeFolder, StringComparison.Ordinal))
+            if (assembly.IsDynamic || string.IsNullOrEmpty(assembly.Location)
+                || IsRuntimeAssembly(Path.GetFullPath(assembly.Location), assembly.GetName().GetPublicKeyToken(), runtimeFolder, appFolder))
             {
                 continue;
             }
@@ -68,6 +77,26 @@ public static class CodeWarmup
         }
 
         return found;
+    }
+
+    /// <summary>
+    /// Whether an assembly came with the runtime. Run by the dotnet host, the runtime's assemblies are those in its
+    /// own folder; in a self-contained package the runtime sits in the game's folder, beside the game's assemblies,
+    /// and its assemblies are told apart by the keys the framework is signed with.
+    /// </summary>
+    public static bool IsRuntimeAssembly(string location, byte[]? publicKeyToken, string runtimeFolder, string appFolder)
+    {
+        if (!location.StartsWith(runtimeFolder, StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        if (Path.TrimEndingDirectorySeparator(runtimeFolder) != Path.TrimEndingDirectorySeparator(appFolder))
+        {
+            return true;
+        }
+
+        return publicKeyToken is { Length: 8 } && FrameworkKeys.Contains(Convert.ToHexStringLower(publicKeyToken));
     }
 
     /// <summary>Compiles every method of a type that can be compiled without knowing type arguments; returns how many were.</summary>

@@ -24,6 +24,7 @@ public sealed class CommandLineParserTests
         { ["--print-save"], Defaults with { PrintSave = true } },
         { ["--print-save", "GameData_1.0", "--offline"], Defaults with { PrintSave = true, PrintSavePath = "GameData_1.0", Offline = true } },
         { ["--print-save", "--offline"], Defaults with { PrintSave = true, Offline = true } },
+        { ["--write-icons", "out/icons"], Defaults with { IconFolder = "out/icons" } },
     };
 
     public static TheoryData<string[], string> BadCommandLines => new()

@@ -29,7 +29,7 @@ public sealed class QuickClickWindowTests
 
         // The pointer rests on the button from the moment the window opens, as a player's would before clicking.
         nuint window = 0;
-        var shown = game.WaitUntil(() => display.FindWindow(Application.ProductName) is { } found && IsWhite(PointAndLook(display, window = found)), Timeout);
+        var shown = game.WaitUntil(() => display.FindWindow(WindowHost.Title) is { } found && IsWhite(PointAndLook(display, window = found)), Timeout);
         if (!shown)
         {
             Assert.Fail("the level's pause button never showed in the window\n" + Read(log) + game.Stop());

@@ -30,6 +30,21 @@ public sealed class CodeWarmupTests
         Assert.DoesNotContain("System.Runtime", assemblies);
     }
 
+    // The framework's assemblies carry its keys, the game's and its libraries' none; "/app/" is a package's folder.
+    [Theory]
+    [InlineData("/usr/share/dotnet/shared/10.0/System.Runtime.dll", "b03f5f7f11d50a3a", "/usr/share/dotnet/shared/10.0/", "/game/bin/", true)]
+    [InlineData("/game/bin/Hardpoint.Game.dll", null, "/usr/share/dotnet/shared/10.0/", "/game/bin/", false)]
+    [InlineData("/app/System.Private.CoreLib.dll", "7cec85d7bea7798e", "/app/", "/app/", true)]
+    [InlineData("/app/System.Runtime.dll", "b03f5f7f11d50a3a", "/app/", "/app", true)]
+    [InlineData("/app/Hardpoint.Game.dll", null, "/app/", "/app/", false)]
+    [InlineData("/app/Jitter2.dll", null, "/app/", "/app/", false)]
+    public void ASelfContainedPackagesOwnAssembliesAreNotTakenForTheRuntimes(string location, string? token, string runtimeFolder, string appFolder, bool runtimes)
+    {
+        var key = token is null ? null : Convert.FromHexString(token);
+
+        Assert.Equal(runtimes, CodeWarmup.IsRuntimeAssembly(location, key, runtimeFolder, appFolder));
+    }
+
     [Fact]
     public void TheGenericTypesOfFieldsAreFoundWithTheirArgumentsAndEnumerators()
     {

@@ -110,6 +110,7 @@ public sealed class EventLog : IDisposable
             json.WriteString("time", DateTime.UtcNow.ToString("O"));
             json.WriteString("channel", channel);
             json.WriteString("event", name);
+            json.WriteString("version", Application.Version);
             if (parameters is not null)
             {
                 json.WritePropertyName("params");
