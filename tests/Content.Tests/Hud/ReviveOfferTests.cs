@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hardpoint.Content.Tests.Services;
 using Hardpoint.Game.Combat;
 using Hardpoint.Game.Hud;
 using Hardpoint.Game.Mission;
@@ -152,26 +153,30 @@ public sealed class ReviveOfferTests : IDisposable
     }
 
     [Fact]
-    public void TheReviveButtonAsksForOneVideoAndTheCountWaitsWhileItPlays()
+    public void TheReviveButtonPlaysOneVideoTheCountWaitsUnderItAndItsRewardBringsThePlayerBackIntoCover()
     {
-        var videos = RewardedVideoStand.Place();
-        run.StepUntil(() => EngineObject.FindAnyObjectByType<Admob_Rewarded>()!.HasReadyAd, Fps * 10, "a rewarded video to load");
+        HouseAds.WaitUntilRewardedReady(run);
         Fall();
         run.StepUntil(() => Offer.isActive && Offer.countDownText!.Value == "3", Fps * 7, "the count to reach 3");
 
         Press("Revive Button");
         Press("Revive Button");
+        Assert.False(Offer.reviveButton!.Interactable, "the revive button still takes presses");
         run.StepUntil(() => HouseAdNetwork.Showing is not null, Fps * 2, "the video to play");
         run.StepSeconds(HouseAdNetwork.RewardSeconds + 1f);
 
-        Assert.Equal([RewardType.revive], videos.Asked);
         Assert.Equal("3", Offer.countDownText!.Value);
         Assert.False(Level.gameover, "the level was lost under the video");
+        Assert.True(Health.IsDead, "the player got up before the video was over");
 
-        run.StepUntil(() => HouseAdNetwork.Showing!.CanClose, Fps * 2, "the video's close button");
-        HouseAdNetwork.Showing!.Close();
-        PlayerCanvas.Instance!.RevivePlayer();
+        // The orchestrator pays the revive the video was asked for.
+        HouseAds.WatchShowing(run);
+        Assert.Null(HouseAdNetwork.Showing);
         Assert.False(Health.IsDead);
+        Assert.False(Offer.isActive);
+        run.StepUntil(() => GameLevel.Player.InCover, Fps * 3, "the revived player to retake cover");
+        run.StepSeconds(RevivePanel.CountFrom + RevivePanel.GraceSeconds);
+        Assert.False(Level.gameover, "the spent offer still lost the level");
     }
 
     private static void Fall() => Health.ApplyDamage(new Hit(Math.Max(1, Health.CurrentHealth), 0, Vector3.Zero, 0f));

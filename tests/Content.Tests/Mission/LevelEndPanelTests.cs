@@ -1,4 +1,5 @@
 using Hardpoint.Content.Scenes;
+using Hardpoint.Content.Tests.Services;
 using Hardpoint.Game.Hud;
 using Hardpoint.Game.Mission;
 using Hardpoint.Game.Progress;
@@ -40,12 +41,12 @@ public sealed class LevelEndPanelTests : IDisposable
     private static PlayerCanvas Hud => PlayerCanvas.Instance!;
 
     [Theory]
-    [InlineData("Watch Video", new[] { RewardType.doubleCash })]
-    [InlineData("No Thanks", new RewardType[0])]
-    public void ADoubleRewardLevelShowsItsOfferAndEitherButtonGoesOnToTheWonResult(string button, RewardType[] asked)
+    [InlineData("Watch Video", 2)]
+    [InlineData("No Thanks", 1)]
+    public void ADoubleRewardLevelShowsItsOfferAndEitherButtonGoesOnToTheWonResult(string button, int multiplier)
     {
-        var videos = Win(DoubleRewardLevel);
-        run.StepUntil(() => EngineObject.FindAnyObjectByType<Admob_Rewarded>()!.HasReadyAd, Fps * 10, "a rewarded video to load");
+        Win(DoubleRewardLevel);
+        HouseAds.WaitUntilRewardedReady(run);
         var offer = Step.panel[0]!;
         run.StepSeconds(3.0);
         Assert.True(offer.ActiveInHierarchy, "the double-reward offer is not shown");
@@ -53,10 +54,16 @@ public sealed class LevelEndPanelTests : IDisposable
 
         Press(offer, button);
 
-        Assert.Equal(asked, videos.Asked);
         Assert.False(Step.mainIAP!.ActiveSelf);
         Assert.True(Hud.wonButtons!.ActiveInHierarchy);
-        Assert.Equal(asked.Length > 0, HouseAdNetwork.Showing is not null);
+        Assert.Equal(multiplier > 1, HouseAdNetwork.Showing is not null);
+        if (HouseAdNetwork.Showing is not null)
+        {
+            // The orchestrator pays the double the video was asked for.
+            HouseAds.WatchShowing(run);
+        }
+
+        Assert.Equal(multiplier, Hud.rewardMultiplayer);
     }
 
     [Theory]
@@ -94,13 +101,11 @@ public sealed class LevelEndPanelTests : IDisposable
         }
     }
 
-    private RewardedVideoStand Win(int level)
+    private void Win(int level)
     {
         Reachability.InternetReachable = true;
         GameLevel.Enter(run, 0, level);
-        var videos = RewardedVideoStand.Place();
         GameManager.Instance!.MissionAccomplished();
-        return videos;
     }
 
     private static void Press(GameObject panel, string button) =>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hardpoint.Content.Tests.Services;
 using Hardpoint.Game.Mission;
 using Hardpoint.Game.Progress;
 using Hardpoint.Platform.Core;
@@ -130,6 +131,26 @@ public sealed class DailyRewardTests : IDisposable
         Assert.Equal(before + doubled, Handler.GetData(unit));
         Assert.Equal(text ?? claimed, Rewards.textReward.Value);
         Assert.False(Rewards.rewardedBtn.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheDoubleButtonPlaysAVideoWhoseRewardPaysTheDayAgainOnce()
+    {
+        GameMenu.Enter(run);
+        Timer.Claim();
+        WallClock.Current.Set(FirstDay.AddDays(1));
+        Timer.Claim();
+        var before = Handler.GetData(PlayerData.Cash);
+        HouseAds.WaitUntilRewardedReady(run);
+
+        Rewards.rewardedBtn!.Press();
+        HouseAds.WatchShowing(run);
+
+        Assert.Equal(before + 1000, Handler.GetData(PlayerData.Cash));
+        Assert.Equal("You got 2000 Cash!", Rewards.textReward!.Value);
+        Assert.False(Rewards.rewardedBtn.GameObject.ActiveSelf);
+        Handler.Load();
+        Assert.Equal(before + 1000, Handler.GetData(PlayerData.Cash));
     }
 
     [Fact]
