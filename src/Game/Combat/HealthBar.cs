@@ -20,12 +20,25 @@ public sealed class HealthBar : Component
     public bool isVisible;
     public IWeaponUser? playerController;
 
+    // The bar's back, which the layout shortens for a compact label, and the size it was made with.
+    private RectTransform? back;
+    private Vector2 fullPosition;
+    private Vector2 fullSize;
+    private bool compact;
+
     protected override void Start()
     {
         playerController = GameObject.FindWithTag("Player")?.GetComponent<IWeaponUser>();
         if (baseFill is not null)
         {
             baseFill.Color = healthColor;
+        }
+
+        back = colorFill?.Rect.ParentRect;
+        if (back is not null)
+        {
+            fullPosition = back.AnchoredPosition;
+            fullSize = back.SizeDelta;
         }
     }
 
@@ -54,6 +67,40 @@ public sealed class HealthBar : Component
         {
             objectName.Value = name;
         }
+    }
+
+    /// <summary>
+    /// Shows the bar as the frame's layout placed it: with its name over the wide bar, or as a short bar alone
+    /// (<see cref="HealthBarLayout.Compact"/>), faded by <paramref name="alpha"/>, lifted by <paramref name="lift"/>.
+    /// </summary>
+    public void Present(bool full, float alpha, float lift, RectTransform self)
+    {
+        if (group is not null)
+        {
+            group.Alpha *= alpha;
+        }
+
+        if (lift != 0f)
+        {
+            self.AnchoredPosition -= new Vector2(0f, lift);
+        }
+
+        if (compact == !full)
+        {
+            return;
+        }
+
+        compact = !full;
+        objectName?.GameObject.SetActive(full);
+        if (back is null)
+        {
+            return;
+        }
+
+        var size = self.SizeDelta;
+        var shape = HealthBarLayout.Compact;
+        back.AnchoredPosition = full ? fullPosition : new Vector2(size.X / 2f + shape.Left, size.Y + shape.Top);
+        back.SizeDelta = full ? fullSize : new Vector2(shape.Right - shape.Left, shape.Bottom - shape.Top);
     }
 
     /// <summary>Where a world point sits on the canvas, and whether it is on the screen in front of the camera.</summary>
