@@ -35,6 +35,7 @@ public sealed partial class PlayerCanvas
     {
         try
         {
+            ShowPlayView(true);
             resultScreen?.SetActive(true);
             wonButtons?.SetActive(win);
             lostButtons?.SetActive(!win);
