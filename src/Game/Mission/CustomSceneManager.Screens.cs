@@ -12,7 +12,6 @@ namespace Hardpoint.Game.Mission;
 /// <summary>The scene loader's screens: the splash, the first-run intro and the loading screen with its level details.</summary>
 public sealed partial class CustomSceneManager
 {
-    public const string PrimaryObjectiveTerm = "Loading/PrimaryObjective";
     public const string LoadingTerm = "Menu/Loading";
 
     private const string DistortProperty = "_DistortScale";
@@ -55,8 +54,9 @@ public sealed partial class CustomSceneManager
         SetText(chapterText, level?.title ?? "");
         SetText(chapterDetailText, chapter?.description ?? "");
 
-        // As many lines as there are both lines and objectives; the rest are hidden so no stale text stays.
-        var objectives = 1 + (level?.subObjectives.Length ?? 0);
+        // As many lines as there are both lines and objectives, worded as the HUD words them; the rest are hidden so
+        // no stale text stays.
+        var objectives = level?.ObjectiveLineCount ?? 1;
         for (var i = 0; i < objectivesText.Length; i++)
         {
             if (objectivesText[i] is not { } line)
@@ -68,7 +68,7 @@ public sealed partial class CustomSceneManager
             line.GameObject.SetActive(shown);
             if (shown)
             {
-                line.Value = i == 0 ? "- " + Translated(PrimaryObjectiveTerm, "Complete Primary Objective") : "- " + level!.Objective(i - 1).description;
+                line.Value = level?.ObjectiveLine(i) ?? Mission.PrimaryObjectiveText;
             }
         }
     }

@@ -18,7 +18,6 @@ public sealed partial class CustomSceneManager : Component
     /// <summary>The first run's choice of soldier, between the intro and the menu (straight to the menu in a game without it).</summary>
     public const string IntroSelectScene = "IntroSelect";
     public const string FirstGameplayScene = "MiddleEast";
-    public const string PrimaryObjectiveLine = "- Complete Primary Objective";
 
     public static CustomSceneManager? instance;
 
