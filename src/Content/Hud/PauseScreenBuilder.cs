@@ -7,7 +7,7 @@ using Hardpoint.Platform.UI;
 
 namespace Hardpoint.Content.Hud;
 
-/// <summary>The pause screen Esc opens: resume, restart, settings (look speed and sound) and home.</summary>
+/// <summary>The pause screen Esc opens: resume, restart, settings (look speed and sound) and home, which asks first.</summary>
 internal static class PauseScreenBuilder
 {
     private const float ButtonWidth = 520f;
@@ -28,7 +28,20 @@ internal static class PauseScreenBuilder
         Button(buttons, "Menu/Settings", pause.OpenSettings, UiKit.Quiet, 2);
         Button(buttons, "Menu/Home", pause.Home, UiKit.Quiet, 3);
         pause.settings = Settings(panel, buttons.GameObject);
+        pause.pauseButtons = buttons.GameObject;
+        pause.homeQuestion = HomeQuestion(panel, pause);
         screen.GameObject.SetActive(false);
+    }
+
+    // In place of the pause buttons when Home is pressed: whether to throw the fight away.
+    private static GameObject HomeQuestion(RectTransform panel, PauseMenu pause)
+    {
+        var page = RectTransform.Create("Home Question", panel).Stretch();
+        UiKit.Label(UiKit.At(page, "Question", 60f, 150f, 520f, 180f), "Menu/LeaveLevelQuestion", 38f, TextAlignment.MiddleCenter);
+        Button(page, "Menu/Yes", pause.LeaveLevel, UiKit.Quiet, 2);
+        Button(page, "Menu/No", pause.StayInLevel, UiKit.Accent, 3);
+        page.GameObject.SetActive(false);
+        return page.GameObject;
     }
 
     // In place of the pause buttons: the look speed, the two sound switches and the way back.
