@@ -1,5 +1,7 @@
 using Hardpoint.Content.Mission;
 using Hardpoint.Game.Mission;
+using Hardpoint.Platform.Rendering;
+using Hardpoint.Platform.UI;
 
 namespace Hardpoint.Content.Tests.Mission;
 
@@ -31,5 +33,26 @@ public sealed class LoadingScreenTests
         }
 
         Assert.Equal(1f, seen[^1]);
+    }
+
+    // On the way to the menu there are no level details beside the picture: it stands in the middle of the screen
+    // instead of leaving half of it empty; on the way into a level it stands beside them again.
+    [Fact]
+    public void OnTheWayToTheMenuThePictureStandsInTheMiddleOfTheScreen()
+    {
+        using var game = new GameRun(nameof(OnTheWayToTheMenuThePictureStandsInTheMiddleOfTheScreen), seed: 1);
+        var run = game.Run;
+        var loader = CustomSceneManager.instance!;
+        var frame = loader.loadingImage!.Rect.ParentRect!;
+        float Middle() => frame.WindowBounds.X + frame.WindowBounds.Width / 2f;
+
+        loader.LoadSceneAsync(CustomSceneManager.MainMenuScene, false);
+        run.StepFrames(2);
+        Assert.InRange(Middle(), Screen.Width / 2f - 2f, Screen.Width / 2f + 2f);
+        run.StepUntil(() => !loader.IsLoading, 600, "the menu to load");
+
+        Assert.Null(LevelLauncher.Start(0, 0));
+        run.StepFrames(2);
+        Assert.True(frame.WindowBounds.X + frame.WindowBounds.Width < loader.detail!.GetComponent<RectTransform>()!.WindowBounds.X, "the picture lies over the level's details");
     }
 }
