@@ -26,6 +26,9 @@ public sealed class HealthBar : Component
     private Vector2 fullSize;
     private bool compact;
 
+    /// <summary>How far the frame's layout lifted the bar above its anchor, in canvas units, to keep it clear of the others.</summary>
+    public float Lift { get; private set; }
+
     protected override void Start()
     {
         playerController = GameObject.FindWithTag("Player")?.GetComponent<IWeaponUser>();
@@ -80,6 +83,7 @@ public sealed class HealthBar : Component
             group.Alpha *= alpha;
         }
 
+        Lift = lift;
         if (lift != 0f)
         {
             self.AnchoredPosition -= new Vector2(0f, lift);
