@@ -24,7 +24,7 @@ public sealed class HealthBar : Component
     private RectTransform? back;
     private Vector2 fullPosition;
     private Vector2 fullSize;
-    private bool compact;
+    private bool? shownFull;
 
     /// <summary>How far the frame's layout lifted the bar above its anchor, in canvas units, to keep it clear of the others.</summary>
     public float Lift { get; private set; }
@@ -76,7 +76,7 @@ public sealed class HealthBar : Component
     /// Shows the bar as the frame's layout placed it: with its name over the wide bar, or as a short bar alone
     /// (<see cref="HealthBarLayout.Compact"/>), faded by <paramref name="alpha"/>, lifted by <paramref name="lift"/>.
     /// </summary>
-    public void Present(bool full, float alpha, float lift, RectTransform self)
+    public void Present(bool full, float alpha, float lift, RectTransform rect)
     {
         if (group is not null)
         {
@@ -86,22 +86,18 @@ public sealed class HealthBar : Component
         Lift = lift;
         if (lift != 0f)
         {
-            self.AnchoredPosition -= new Vector2(0f, lift);
+            rect.AnchoredPosition -= new Vector2(0f, lift);
         }
 
-        if (compact == !full)
+        // The back is known once the bar has started; until then the bar keeps the form it was made in.
+        if (shownFull == full || back is null)
         {
             return;
         }
 
-        compact = !full;
+        shownFull = full;
         objectName?.GameObject.SetActive(full);
-        if (back is null)
-        {
-            return;
-        }
-
-        var size = self.SizeDelta;
+        var size = rect.SizeDelta;
         var shape = HealthBarLayout.Compact;
         back.AnchoredPosition = full ? fullPosition : new Vector2(size.X / 2f + shape.Left, size.Y + shape.Top);
         back.SizeDelta = full ? fullSize : new Vector2(shape.Right - shape.Left, shape.Bottom - shape.Top);

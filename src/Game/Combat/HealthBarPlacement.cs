@@ -22,9 +22,6 @@ public sealed class HealthBarPlacement : IEngineService
     private readonly HealthBarLayout layout = new();
     private readonly List<ObjectHealth> laid = new();
 
-    /// <summary>The layout of the last frame, for the HUD's checks.</summary>
-    public HealthBarLayout Layout => layout;
-
     public void Attach(Runtime runtime) => runtime.AddSystem(FrameStage.AfterLateUpdate, Order, Run);
 
     public void Add(ObjectHealth health) => bars.Add(health);
