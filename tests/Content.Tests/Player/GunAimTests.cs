@@ -45,4 +45,23 @@ public sealed class GunAimTests
             return MathF.Acos(Math.Clamp(Vector3.Dot(muzzle.Forward, wanted), -1f, 1f)) * Mathf.Rad2Deg;
         }
     }
+
+    // Aboard the chase's jeep the view rides along with the player, instead of trailing him by the jeep's speed
+    // until he stands at the edge of the screen, his gun beside the sights.
+    [Fact]
+    public void AboardTheChaseJeepTheViewRidesAlongWithThePlayer()
+    {
+        using var game = new GameRun(nameof(AboardTheChaseJeepTheViewRidesAlongWithThePlayer), seed: 1);
+        var run = game.Run;
+        GameLevel.Enter(run, 1, 6);
+        var player = GameLevel.Player;
+        run.StepUntil(() => player.InCover, 60 * 30, "the player to take his seat");
+        player.health!.maxIndurence = float.MaxValue;
+        var rig = Hardpoint.Game.Player.CameraHandler.Instance!;
+        var start = player.Transform.Position;
+        run.StepFrames(180);
+
+        Assert.True(Vector3.Distance(start, player.Transform.Position) > 10f, "the jeep did not drive");
+        Assert.InRange(Vector3.Distance(rig.Transform.Position, player.Transform.Position), 0f, 0.3f);
+    }
 }
