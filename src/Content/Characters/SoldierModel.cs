@@ -43,13 +43,13 @@ public static class SoldierModel
 
     private static void Dress(HumanoidRig rig, SoldierPalette palette, Shapes shapes)
     {
-        var skin = new Material(palette.Name + " skin", palette.Skin);
-        var uniform = new Material(palette.Name + " uniform", palette.Uniform);
-        var vest = new Material(palette.Name + " vest", palette.Vest);
-        var helmet = new Material(palette.Name + " helmet", palette.Helmet) { Glossiness = 0.25f };
-        var boots = new Material(palette.Name + " boots", palette.Boots);
-        var gear = new Material(palette.Name + " gear", palette.Gear);
-        var lens = new Material(palette.Name + " goggles", Color.FromHex("#1A1C1E")) { Glossiness = 0.8f };
+        var skin = new Material(palette.Name + " skin", palette.Skin) { Rim = palette.Rim };
+        var uniform = new Material(palette.Name + " uniform", palette.Uniform) { Rim = palette.Rim };
+        var vest = new Material(palette.Name + " vest", palette.Vest) { Rim = palette.Rim };
+        var helmet = new Material(palette.Name + " helmet", palette.Helmet) { Glossiness = 0.25f, Rim = palette.Rim };
+        var boots = new Material(palette.Name + " boots", palette.Boots) { Rim = palette.Rim };
+        var gear = new Material(palette.Name + " gear", palette.Gear) { Rim = palette.Rim };
+        var lens = new Material(palette.Name + " goggles", Color.FromHex("#1A1C1E")) { Glossiness = 0.8f, Rim = palette.Rim };
 
         Part(rig, HumanBone.Hips, "Pelvis", shapes.Pelvis, uniform, new Vector3(0f, -0.02f, 0f));
         Part(rig, HumanBone.Hips, "Belt", shapes.Belt, boots, new Vector3(0f, 0.07f, 0f));

@@ -12,6 +12,9 @@ namespace Hardpoint.Content.Characters;
 /// <param name="Gear">Pouches, goggles and knee pads.</param>
 public sealed record SoldierPalette(string Name, Color Skin, Color Uniform, Color Vest, Color Helmet, Color Boots, Color Gear)
 {
+    /// <summary>How strongly the soldier's outline catches the light (see <see cref="Material.Rim"/>); enemies have one.</summary>
+    public float Rim { get; init; }
+
     /// <summary>The player's unit: woodland green with a tan vest.</summary>
     public static SoldierPalette Player { get; } = new("Player",
         Color.FromHex("#C89F7E"), Color.FromHex("#4B5A3A"), Color.FromHex("#8A7A55"), Color.FromHex("#3F4A33"), Color.FromHex("#2B2622"), Color.FromHex("#5E5640"));

@@ -36,30 +36,41 @@ public static class CombatPrefabs
         return root;
     }
 
-    /// <summary>"bullet": the final-shot bullet with the camera that rides just behind it. It waits switched off.</summary>
+    /// <summary>
+    /// "bullet": the final-shot bullet, drawn larger than life so it reads as a bullet on the screen, with a glowing
+    /// streak behind it and the camera that rides behind and beside it, the target ahead in view. It waits switched off.
+    /// </summary>
     public static GameObject Bullet()
     {
         var root = GameObject.CreateTemplate("bullet");
         root.SetActive(false);
         var mesh = Primitives.Combine("Bullet mesh",
         [
-            (Primitives.Cylinder(0.006f, 0.03f, 10), Matrix4x4.CreateRotationX(MathF.PI / 2f), new Color(0.75f, 0.55f, 0.25f)),
-            (Primitives.Cone(0.006f, 0.015f, 10), Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0f, 0.015f), new Color(0.7f, 0.45f, 0.2f)),
+            (Primitives.Cylinder(0.015f, 0.075f, 12), Matrix4x4.CreateRotationX(MathF.PI / 2f), new Color(0.75f, 0.55f, 0.25f)),
+            (Primitives.Cone(0.015f, 0.04f, 12), Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0f, 0.0375f), new Color(0.7f, 0.45f, 0.2f)),
         ]);
-        root.AddComponent<MeshRenderer>().With(mesh, new Material("Bullet", Color.White) { Glossiness = 0.8f, Emission = new Color(0.3f, 0.2f, 0.05f) });
+        root.AddComponent<MeshRenderer>().With(mesh, new Material("Bullet", Color.White) { Glossiness = 0.8f, Emission = new Color(0.35f, 0.24f, 0.08f) });
         var trigger = root.AddComponent<SphereCollider>();
         trigger.Radius = 0.02f;
         trigger.IsTrigger = true;
         root.AddComponent<Rigidbody>().IsKinematic = true;
         var projectile = root.AddComponent<Projectile>();
+        var trail = new GameObject("Bullet trail", root.Transform).AddComponent<LineRenderer>();
+        trail.PositionCount = 2;
+        trail.StartWidth = 0.004f;
+        trail.EndWidth = 0.03f;
+        trail.StartColor = new Color(1f, 0.75f, 0.4f, 0f);
+        trail.EndColor = new Color(1f, 0.85f, 0.55f, 0.9f);
+        trail.UseUnscaledTime = true;
+        projectile.trail = trail;
         var cameraObject = new GameObject("Bullet camera", root.Transform);
         cameraObject.SetActive(false);
         var camera = cameraObject.AddComponent<VirtualCamera>();
         camera.Priority = 200;
         camera.Follow = root.Transform;
         camera.LookAt = root.Transform;
-        camera.FollowOffset = new Vector3(0.035f, 0.018f, -0.24f);
-        camera.FieldOfView = 45f;
+        camera.FollowOffset = new Vector3(0.09f, 0.045f, -0.6f);
+        camera.FieldOfView = 40f;
         projectile.projectileCam = camera;
         return root;
     }

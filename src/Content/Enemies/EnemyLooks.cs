@@ -18,6 +18,9 @@ namespace Hardpoint.Content.Enemies;
 /// </summary>
 public sealed class EnemyLooks
 {
+    // The outline's strength: enough to stand out of the sand and the citadel's dark, not so much the soldier glows.
+    private const float Outline = 0.8f;
+
     public static readonly EnemyLook Rifleman = new("rifleman", 6, 20, 3, 2f, 1f);
     public static readonly EnemyLook Heavy = new("heavy", 9, 45, 4, 1.6f, 1.1f);
     public static readonly EnemyLook Officer = new("officer", 2, 15, 2, 2.4f, 0.97f);
@@ -38,10 +41,13 @@ public sealed class EnemyLooks
         _ => throw new ArgumentException("\"" + kind + "\" is not a soldier kind: use rifleman, heavy, officer or sniper", nameof(kind)),
     };
 
-    /// <summary>The clothing of a look in a chapter: the insurgents' colours washed toward the chapter's ground and accent.</summary>
+    /// <summary>
+    /// The clothing of a look in a chapter: the insurgents' colours washed toward the chapter's ground and accent,
+    /// with an outline that catches the light so a soldier reads against that ground by day and by night.
+    /// </summary>
     public static SoldierPalette Clothing(EnemyLook look, ChapterPalette chapter)
     {
-        var baseline = SoldierPalette.Enemy;
+        var baseline = SoldierPalette.Enemy with { Rim = Outline };
         var uniform = Color.Lerp(baseline.Uniform, chapter.Ground, 0.35f);
         var vest = Color.Lerp(baseline.Vest, chapter.Accent, 0.25f);
         var helmet = Color.Lerp(baseline.Helmet, chapter.Accent, 0.3f);

@@ -8,7 +8,7 @@ using Hardpoint.Platform.UI;
 
 namespace Hardpoint.Content.Hud;
 
-/// <summary>The pause screen Esc opens: resume, restart, settings, controls and home.</summary>
+/// <summary>The pause screen Esc opens: resume, restart, settings, controls and home, which asks first.</summary>
 internal static class PauseScreenBuilder
 {
     private const float ButtonWidth = 520f;
@@ -30,10 +30,23 @@ internal static class PauseScreenBuilder
         Button(buttons, "Menu/Controls", () => pause.controls?.OpenPanel(), UiKit.Quiet, 3);
         Button(buttons, "Menu/Home", pause.Home, UiKit.Quiet, 4);
         pause.controls = ControlsPanelBuilder.Build(screen);
+        pause.pauseButtons = buttons.GameObject;
+        pause.homeQuestion = HomeQuestion(panel, pause);
         screen.GameObject.SetActive(false);
 
         // The settings dialog opens over the pause screen, the same dialog as the menu's.
         pause.settings = SettingsPanelBuilder.Build(canvas);
+    }
+
+    // In place of the pause buttons when Home is pressed: whether to throw the fight away.
+    private static GameObject HomeQuestion(RectTransform panel, PauseMenu pause)
+    {
+        var page = RectTransform.Create("Home Question", panel).Stretch();
+        UiKit.Label(UiKit.At(page, "Question", 60f, 150f, 520f, 180f), "Menu/LeaveLevelQuestion", 38f, TextAlignment.MiddleCenter);
+        Button(page, "Menu/Yes", pause.LeaveLevel, UiKit.Quiet, 2);
+        Button(page, "Menu/No", pause.StayInLevel, UiKit.Accent, 3);
+        page.GameObject.SetActive(false);
+        return page.GameObject;
     }
 
     private static Platform.UI.Widgets.Button Button(RectTransform panel, string term, Action? click, Color color, int index) =>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using Hardpoint.Content.Mission;
 using Hardpoint.Game.Mission;
 using Hardpoint.Platform.Rendering;
 
@@ -125,6 +126,13 @@ public static class LevelFileReader
         }
 
         var mission = ReadMission(f, f.Object(level, "", "mission", MissionKeys));
+
+        // A chase's jeeps keep coming however few bullets the player spends on them: a bullet limit could never be met.
+        if (mission.Chase is not null && objectives.FindIndex(o => o.StartsWith(ObjectiveTemplates.ShotsPrefix, StringComparison.Ordinal)) is var limit and >= 0)
+        {
+            throw f.Fail("objectives[" + limit + "]", "is a bullet limit on a chase, which the chase's jeeps never let the player meet");
+        }
+
         if (mission.FinalMission != lastOfChapter)
         {
             throw f.Fail("mission.finalMission", lastOfChapter ? "must be true on a chapter's last mission" : "may only be true on a chapter's last mission");

@@ -10,6 +10,9 @@ namespace Hardpoint.Content.Mission;
 /// </summary>
 public static class ObjectiveTemplates
 {
+    /// <summary>The start of every shot-limit template's name ("shots30": no more than 28 bullets).</summary>
+    public const string ShotsPrefix = "shots";
+
     private static readonly Dictionary<string, Func<SubObjective>> Makers = new(StringComparer.Ordinal);
 
     static ObjectiveTemplates()
@@ -43,7 +46,7 @@ public static class ObjectiveTemplates
         // so a limit of n allows n - 2 real shots.
         foreach (var n in new[] { 20, 30, 40, 60 })
         {
-            Makers["shots" + n] = () => Character(CharObjectiveType.Shots, n, "Use no more than " + (n - 2) + " bullets");
+            Makers[ShotsPrefix + n] = () => Character(CharObjectiveType.Shots, n, "Use no more than " + (n - 2) + " bullets");
         }
 
         Names = new HashSet<string>(Makers.Keys, StringComparer.Ordinal);

@@ -13,7 +13,8 @@ namespace Hardpoint.Content.Player;
 /// <summary>
 /// The player's camera rig: root, pivot and camera, then a view turned to face down the cover's aim, and under
 /// it one state-driven camera per level kind (normal, sniper, machine gun) whose children the player's
-/// animation state picks: a wider walking view and a close view in cover (the sniper's is the scope). Each
+/// animation state picks: a wider walking view and a close view in cover that narrows as the player leans out to
+/// aim (the sniper's is the scope). Each
 /// child carries a noise component that only explosions turn up.
 /// </summary>
 public static class PlayerCameraRig
@@ -22,6 +23,10 @@ public static class PlayerCameraRig
 
     private static readonly string[] KindNames = ["Normal Cameras", "Sniper Cameras", "Machine Gun Cameras"];
     private static readonly float[] CoverFieldOfView = [50f, 18f, 55f];
+
+    // Leaning out narrows the cover view so a soldier at the far end of a street fills the sights; the sniper's
+    // scope is its own zoom.
+    private static readonly float[] AimFieldOfView = [34f, 18f, 44f];
 
     public static CameraHandler Create(CharacterController player)
     {
@@ -37,7 +42,7 @@ public static class PlayerCameraRig
         var kinds = new GameObject?[KindNames.Length];
         for (var k = 0; k < KindNames.Length; k++)
         {
-            kinds[k] = Kind(view.Transform, k, animator, cams);
+            kinds[k] = Kind(view.Transform, k, animator, player, cams);
         }
 
         var rig = root.AddComponent(new CameraHandler
@@ -55,13 +60,14 @@ public static class PlayerCameraRig
         return rig;
     }
 
-    private static GameObject Kind(Transform view, int kind, Animator? animator, List<VirtualCamera> cams)
+    private static GameObject Kind(Transform view, int kind, Animator? animator, CharacterController player, List<VirtualCamera> cams)
     {
         var go = new GameObject(KindNames[kind], view);
         go.SetActive(false);
         var states = go.AddComponent(new StateDrivenCamera { AnimatedTarget = animator, Priority = RigPriority });
         go.AddComponent(new CameraOffset { m_Offset = new Vector3(CoverHandler.SideOffset, 0f, 0f) });
         var cover = Child(go.Transform, "Cover Camera", Vector3.Zero, CoverFieldOfView[kind], cams);
+        cover.GameObject.AddComponent(new AimZoom { restFieldOfView = CoverFieldOfView[kind], aimFieldOfView = AimFieldOfView[kind], controller = player });
         var walk = Child(go.Transform, "Walk Camera", new Vector3(0f, 0.35f, -1.1f), 58f, cams);
         states.Map(SoldierAnimator.Locomotion, walk);
         states.Map(SoldierAnimator.Climb, walk);

@@ -22,6 +22,6 @@ public struct BatchVertex
     /// <summary>Glossiness, and 1 when unlit.</summary>
     public Vector2 Surface;
 
-    /// <summary>Emission; the fourth value is unused.</summary>
+    /// <summary>Emission, and the rim light's strength as the fourth value.</summary>
     public Vector4 Emission;
 }

@@ -205,6 +205,7 @@ public sealed class LitPass : IDisposable
         ShaderProgram.Set(single.Emission, LitProgram.Rgb(material.Emission));
         ShaderProgram.Set(single.Glossiness, Math.Clamp(material.Glossiness, 0f, 1f));
         ShaderProgram.Set(single.Unlit, material.Unlit ? 1 : 0);
+        ShaderProgram.Set(single.Rim, Math.Clamp(material.Rim, 0f, 1f));
         return cull is { } planes ? item.Mesh.Draw(item.Model, planes) : item.Mesh.Draw();
     }
 }

@@ -31,6 +31,7 @@ public sealed class LitProgram : IDisposable
         Emission = program.Location("materialEmission");
         Glossiness = program.Location("glossiness");
         Unlit = program.Location("unlit");
+        Rim = program.Location("rimLight");
         blended = program.Location("blended");
         cameraPosition = program.Location("cameraPosition");
         ambient = program.Location("ambientLight");
@@ -69,6 +70,9 @@ public sealed class LitProgram : IDisposable
 
     /// <summary>Location of the unlit flag (−1 in the merged build).</summary>
     public int Unlit { get; }
+
+    /// <summary>Location of the rim light's strength (−1 in the merged build).</summary>
+    public int Rim { get; }
 
     /// <summary>Makes this the drawing program and sets the frame's lights, fog and shadow map.</summary>
     public void Begin(in FrameView view, SceneLighting lights, ShadowPass? shadows, bool isBlended)

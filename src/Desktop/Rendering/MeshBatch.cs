@@ -181,7 +181,7 @@ public sealed class MeshBatch : IDisposable
         var normalMatrix = LitPass.NormalMatrix(model);
         var tint = material.Color.ToVector4();
         var surface = new Vector2(Math.Clamp(material.Glossiness, 0f, 1f), material.Unlit ? 1f : 0f);
-        var emission = new Vector4(material.Emission.R, material.Emission.G, material.Emission.B, 0f);
+        var emission = new Vector4(material.Emission.R, material.Emission.G, material.Emission.B, Math.Clamp(material.Rim, 0f, 1f));
         var colors = chunk.Colors;
         var into = segment.Vertices.AsSpan(segment.VertexCount, chunk.Positions.Length);
         for (var i = 0; i < into.Length; i++)

@@ -163,7 +163,7 @@ public sealed unsafe class PostPass : IDisposable
 
         if (head.Op == PostOp.RadialBlur)
         {
-            ShaderProgram.Set(program.A, PostPlan.Blur(head.Pass));
+            ShaderProgram.Set(program.A, PostPlan.Reach(PostPlan.Blur(head.Pass)));
             ShaderProgram.Set(program.B, PostPlan.RadialTaps(head.Pass, from.Texture.Width, from.Texture.Height));
         }
         else if (head.Op == PostOp.Tear)

@@ -17,6 +17,19 @@ public sealed class PostPlan
     /// <summary>Glitch strength beyond which the picture tears; below it the glitch is film grain only.</summary>
     public const float TearFrom = 0.5f;
 
+    /// <summary>
+    /// Share of the blur's strength its farthest tap reaches toward the centre. Slow motion's flare of 0.1 drew a
+    /// corner's streak fifty pixels long, and no tap count the frame can afford hides the copies along a streak
+    /// that long; a quarter of it is still a flare, and smooth.
+    /// </summary>
+    public const float RadialReach = 0.25f;
+
+    /// <summary>Pixels of streak between two taps: closer than the eye parts them once each pixel's taps are jittered.</summary>
+    public const float RadialTapSpacing = 1.5f;
+
+    /// <summary>The most taps the shader takes for a pixel.</summary>
+    public const int MaxRadialTaps = 16;
+
     private readonly List<ImagePass> asked = new();
     private readonly List<ImagePass> passes = new();
     private readonly List<PostStep> steps = new();
@@ -49,20 +62,24 @@ public sealed class PostPlan
     }
 
     /// <summary>
-    /// Taps the radial blur takes per pixel on a picture of a size: none when it changes nothing, one when its
-    /// streaks are shorter than half a pixel (the grey alone shows), else the effect's own count.
+    /// The most taps the radial blur takes for a pixel of a picture of a size: none when it changes nothing, one
+    /// when its streaks are shorter than half a pixel (the grey alone shows), else a tap every
+    /// <see cref="RadialTapSpacing"/> pixels of a corner's streak, and never fewer than the effect's own count.
     /// </summary>
     public static int RadialTaps(float amount, float gray, int samples, int width, int height)
     {
         // The farthest tap of a corner pixel moves this far toward the centre; every other pixel's streak is shorter.
-        var streak = Math.Clamp(amount, 0f, 1f) * 0.5f * MathF.Sqrt((float)width * width + (float)height * height);
+        var streak = Reach(amount) * 0.5f * MathF.Sqrt((float)width * width + (float)height * height);
         if (streak < 0.5f)
         {
             return gray > 1e-4f ? 1 : 0;
         }
 
-        return Math.Clamp(samples, 2, 16);
+        return Math.Clamp(Math.Max(samples, (int)MathF.Ceiling(streak / RadialTapSpacing)), 2, MaxRadialTaps);
     }
+
+    /// <summary>Share of the way to the centre the radial blur's farthest tap reaches, for a strength.</summary>
+    public static float Reach(float amount) => Math.Clamp(amount, 0f, 1f) * RadialReach;
 
     /// <summary>The radial blur's taps for a pass over a picture of a size.</summary>
     public static int RadialTaps(in ImagePass pass, int width, int height) =>

@@ -20,12 +20,28 @@ public sealed class HealthBar : Component
     public bool isVisible;
     public IWeaponUser? playerController;
 
+    // The bar's back, which the layout shortens for a compact label, and the size it was made with.
+    private RectTransform? back;
+    private Vector2 fullPosition;
+    private Vector2 fullSize;
+    private bool? shownFull;
+
+    /// <summary>How far the frame's layout lifted the bar above its anchor, in canvas units, to keep it clear of the others.</summary>
+    public float Lift { get; private set; }
+
     protected override void Start()
     {
         playerController = GameObject.FindWithTag("Player")?.GetComponent<IWeaponUser>();
         if (baseFill is not null)
         {
             baseFill.Color = healthColor;
+        }
+
+        back = colorFill?.Rect.ParentRect;
+        if (back is not null)
+        {
+            fullPosition = back.AnchoredPosition;
+            fullSize = back.SizeDelta;
         }
     }
 
@@ -54,6 +70,37 @@ public sealed class HealthBar : Component
         {
             objectName.Value = name;
         }
+    }
+
+    /// <summary>
+    /// Shows the bar as the frame's layout placed it: with its name over the wide bar, or as a short bar alone
+    /// (<see cref="HealthBarLayout.Compact"/>), faded by <paramref name="alpha"/>, lifted by <paramref name="lift"/>.
+    /// </summary>
+    public void Present(bool full, float alpha, float lift, RectTransform rect)
+    {
+        if (group is not null)
+        {
+            group.Alpha *= alpha;
+        }
+
+        Lift = lift;
+        if (lift != 0f)
+        {
+            rect.AnchoredPosition -= new Vector2(0f, lift);
+        }
+
+        // The back is known once the bar has started; until then the bar keeps the form it was made in.
+        if (shownFull == full || back is null)
+        {
+            return;
+        }
+
+        shownFull = full;
+        objectName?.GameObject.SetActive(full);
+        var size = rect.SizeDelta;
+        var shape = HealthBarLayout.Compact;
+        back.AnchoredPosition = full ? fullPosition : new Vector2(size.X / 2f + shape.Left, size.Y + shape.Top);
+        back.SizeDelta = full ? fullSize : new Vector2(shape.Right - shape.Left, shape.Bottom - shape.Top);
     }
 
     /// <summary>Where a world point sits on the canvas, and whether it is on the screen in front of the camera.</summary>

@@ -3,12 +3,14 @@ using Hardpoint.Game.Mission;
 using Hardpoint.Platform.Cameras;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Physics;
+using Hardpoint.Platform.Rendering;
 
 namespace Hardpoint.Game.Combat;
 
 /// <summary>
 /// The final-shot bullet: shown with its own follow camera when the level's last kill is fired, it slows the
-/// world, flies at its target and delivers the killing hit where it strikes a hit zone, sticking in it.
+/// world, flies at its target trailing a streak and delivers the killing hit where it strikes a hit zone, sticking
+/// in it; the camera then stands off to watch the body fall.
 /// </summary>
 public sealed class Projectile : Component, ITriggerListener, IFinalShotProjectile
 {
@@ -18,6 +20,16 @@ public sealed class Projectile : Component, ITriggerListener, IFinalShotProjecti
 
     // How far past its target a bullet may fly without meeting the body before it lands all the same.
     private const float OverflyMetres = 5f;
+
+    // The streak behind the bullet, and how long it takes to fade once the bullet has struck.
+    private const float TrailMetres = 2.5f;
+    private const float TrailFadeSeconds = 0.6f;
+
+    // Where the camera stands to watch the fall: back along the shot, to its side, and high enough to see over the
+    // cover the soldier fell behind.
+    private const float FallViewBackMetres = 3f;
+    private const float FallViewSideMetres = 1.1f;
+    private const float FallViewUpMetres = 1.3f;
 
     public float speed = 40f;
     public int projectileStepPridiction = 4;
@@ -29,6 +41,9 @@ public sealed class Projectile : Component, ITriggerListener, IFinalShotProjecti
     public Vector3 startPosition;
     public Transform? target;
     public bool hit;
+
+    /// <summary>The streak that trails the bullet in flight.</summary>
+    public LineRenderer? trail;
 
     private readonly List<RaycastHit> along = new();
     private Collider? lastScenery;
@@ -116,6 +131,7 @@ public sealed class Projectile : Component, ITriggerListener, IFinalShotProjecti
 
         Transform.Position = from + forward * step;
         flown += step;
+        DrawTrail();
 
         // The last kill of a level must land: a bullet that has flown its whole way and more without meeting
         // its target's body strikes it where it stands, or the level would wait for a kill that never comes.
@@ -142,6 +158,7 @@ public sealed class Projectile : Component, ITriggerListener, IFinalShotProjecti
             }
 
             Transform.SetParent(other.Transform, worldPositionStays: true);
+            FrameTheFall(other.Transform);
             CombatSounds.PlayImpact(Transform.Position);
             OnProjectileHit.Invoke();
             hit = true;
@@ -174,6 +191,38 @@ public sealed class Projectile : Component, ITriggerListener, IFinalShotProjecti
     }
 
     public void ResetProjectile() => velocity = Transform.Forward * speed;
+
+    private void DrawTrail()
+    {
+        if (trail is null)
+        {
+            return;
+        }
+
+        trail.PositionCount = 2;
+        trail.SetPosition(0, Transform.Position - Transform.Forward * Math.Min(flown, TrailMetres));
+        trail.SetPosition(1, Transform.Position);
+    }
+
+    // The camera leaves the bullet where it strikes and stands off along the shot, looking at the struck body as it
+    // falls, instead of riding the bullet into the body.
+    private void FrameTheFall(Transform struck)
+    {
+        trail?.FadeOut(TrailFadeSeconds);
+        if (projectileCam is null || !projectileCam.GameObject.ActiveSelf)
+        {
+            return;
+        }
+
+        var forward = Transform.Forward;
+        var side = Vector3.Cross(Vector3.UnitY, forward);
+        side = side.LengthSquared() < 1e-6f ? Vector3.UnitX : Vector3.Normalize(side);
+        var camera = projectileCam.Transform;
+        camera.SetParent(null, worldPositionStays: true);
+        camera.Position = Transform.Position - forward * FallViewBackMetres + side * FallViewSideMetres + Vector3.UnitY * FallViewUpMetres;
+        projectileCam.Follow = null;
+        projectileCam.LookAt = struck;
+    }
 
     // Any hit zone of the target's body takes the shot (it may meet an arm before the head it was fired at); a
     // bullet without a target in a hit zone takes the first body it meets.

@@ -10,8 +10,6 @@ namespace Hardpoint.Game.Hud;
 /// <summary>The objective list of the level: each line with its text, ticked green or crossed red as it resolves.</summary>
 public sealed class ObjectivesUI : Component
 {
-    public const string FirstLine = "Complete Your Mission";
-
     private static readonly Color CompleteTint = new(0f, 1f, 0f, 1f);
     private static readonly Color FailedTint = new(1f, 0f, 0f, 1f);
 
@@ -24,6 +22,16 @@ public sealed class ObjectivesUI : Component
     public LevelInfo? level;
 
     public static ObjectivesUI? Instance => instance is not null && instance.IsAlive ? instance : instance = FindAnyObjectByType<ObjectivesUI>();
+
+    // The lines read right from the level's first frame, in the loading screen's words, before the mission's
+    // objectives take them over.
+    protected override void Start()
+    {
+        if (DataHandler.Instance is not null && LevelsResources.HasCatalogue)
+        {
+            SetupObjectives();
+        }
+    }
 
     /// <summary>Every frame: the tick shows what the objective was before this frame's check, then the check runs.</summary>
     public void UpdateObjectives()
@@ -49,15 +57,14 @@ public sealed class ObjectivesUI : Component
         }
     }
 
-    /// <summary>Fills the lines from the level catalogue: the mission line, then each secondary objective.</summary>
+    /// <summary>Fills the lines from the level catalogue as the loading screen words them: the primary objective, then each secondary one.</summary>
     public void SetupObjectives()
     {
         var handler = DataHandler.Instance!;
         var info = LevelsResources.Instance!.chapters[handler.SelectedChapterIndex].levels[handler.SelectedLevelIndex];
-        SetLine(0, FirstLine);
-        for (var i = 0; i < info.subObjectives.Length; i++)
+        for (var i = 0; i < info.ObjectiveLineCount; i++)
         {
-            SetLine(i + 1, info.Objective(i).description);
+            SetLine(i, info.ObjectiveLine(i));
         }
     }
 

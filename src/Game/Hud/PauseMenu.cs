@@ -8,7 +8,7 @@ namespace Hardpoint.Game.Hud;
 
 /// <summary>
 /// The in-level pause screen: Esc (or the pause button) stops the world and offers resume, restart, settings and
-/// home; Esc again resumes. Nothing pauses once the level is over.
+/// home, which asks first, for it throws the fight away; Esc again resumes. Nothing pauses once the level is over.
 /// </summary>
 public sealed class PauseMenu : Component
 {
@@ -16,10 +16,17 @@ public sealed class PauseMenu : Component
     public SettingsPanel? settings;
     public ControlsPanel? controls;
 
+    /// <summary>The question Home asks before it leaves the level, and the pause buttons it stands in for.</summary>
+    public GameObject? homeQuestion;
+    public GameObject? pauseButtons;
+
     private float scaleBeforePause = 1f;
     private bool customScaleBeforePause;
 
     public bool IsPaused { get; private set; }
+
+    /// <summary>Home's question is up: leave the level, or stay.</summary>
+    public bool IsAskingHome => homeQuestion is not null && homeQuestion.ActiveSelf;
 
     protected override void Start()
     {
@@ -33,7 +40,7 @@ public sealed class PauseMenu : Component
             return;
         }
 
-        // Esc in the settings goes back to the pause screen, and from there back to the fight.
+        // Esc in the settings or at Home's question goes back to the pause screen, and from there back to the fight.
         if (controls is { isActive: true })
         {
             controls.ClosePanel();
@@ -41,6 +48,10 @@ public sealed class PauseMenu : Component
         else if (settings is { isActive: true })
         {
             settings.ClosePanel();
+        }
+        else if (IsAskingHome)
+        {
+            StayInLevel();
         }
         else
         {
@@ -124,10 +135,35 @@ public sealed class PauseMenu : Component
         GameManager.Instance?.RestartNoAd();
     }
 
+    /// <summary>The pause screen's Home: asks whether to leave the level; a pause screen without the question leaves at once.</summary>
     public void Home()
     {
+        if (homeQuestion is null)
+        {
+            LeaveLevel();
+            return;
+        }
+
+        if (IsPaused)
+        {
+            homeQuestion.SetActive(true);
+            pauseButtons?.SetActive(false);
+        }
+    }
+
+    /// <summary>The answer yes: the level is left for the menu.</summary>
+    public void LeaveLevel()
+    {
+        StayInLevel();
         LeavePause();
         GameManager.Instance?.Home();
+    }
+
+    /// <summary>The answer no: back to the pause buttons.</summary>
+    public void StayInLevel()
+    {
+        homeQuestion?.SetActive(false);
+        pauseButtons?.SetActive(true);
     }
 
     // The level controller's buttons put the normal time scale back themselves.
@@ -142,6 +178,7 @@ public sealed class PauseMenu : Component
         if (!on)
         {
             settings?.ClosePanel();
+            StayInLevel();
         }
 
         if (pausePanel is null)

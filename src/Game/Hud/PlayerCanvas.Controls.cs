@@ -161,6 +161,20 @@ public sealed partial class PlayerCanvas
         return health is not { IsDead: true };
     }
 
+    /// <summary>The play view goes while the final shot flies, so the shot fills the screen, and comes back for the result.</summary>
+    public void ShowPlayView(bool show)
+    {
+        if (GetComponent<Canvas>() is { } view)
+        {
+            view.Enabled = show;
+        }
+
+        if (FindObjectsByType<Canvas>().Find(c => c.SortingOrder == HealthBar.CanvasSortingOrder) is { } bars)
+        {
+            bars.Enabled = show;
+        }
+    }
+
     /// <summary>The level is over: every floating health bar goes.</summary>
     public void DisableHealthBars()
     {

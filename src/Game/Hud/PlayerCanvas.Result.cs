@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Hardpoint.Game.Mission;
 using Hardpoint.Game.Progress;
 using Hardpoint.Platform.Core;
@@ -24,6 +25,9 @@ public sealed partial class PlayerCanvas
     private static readonly Color LostTitleColor = Color.FromHex("#C92A2A");
     private static readonly Color FailedRowColor = Color.FromHex("#E5484D");
 
+    // Where the builder put each star's slot, before the row was centred for a level's own number of stars.
+    private Vector2[]? starSlotHomes;
+
     /// <summary>Stars the result screen has counted so far.</summary>
     public int StarsShown { get; private set; }
 
@@ -35,6 +39,7 @@ public sealed partial class PlayerCanvas
     {
         try
         {
+            ShowPlayView(true);
             resultScreen?.SetActive(true);
             wonButtons?.SetActive(win);
             lostButtons?.SetActive(!win);
@@ -109,6 +114,7 @@ public sealed partial class PlayerCanvas
         StarsShown = 0;
         var count = 0;
         var objectives = Objectives;
+        ShowStarSlots(objectives.Count);
         for (var i = 0; i < missionObjectives.Length; i++)
         {
             missionObjectives[i]?.SetActive(i < objectives.Count);
@@ -173,6 +179,40 @@ public sealed partial class PlayerCanvas
 
         ScoreFinished = true;
     }
+
+    // A level pays a star an objective: the screen shows a slot for each star it can give, and no empty slot the
+    // player could never fill, the row kept in the middle of the screen.
+    private void ShowStarSlots(int count)
+    {
+        count = Math.Clamp(count, 1, stars.Length);
+        if (starSlotHomes is null)
+        {
+            starSlotHomes = new Vector2[stars.Length];
+            for (var i = 0; i < stars.Length; i++)
+            {
+                starSlotHomes[i] = SlotOf(i)?.AnchoredPosition ?? Vector2.Zero;
+            }
+        }
+
+        var shift = Middle(stars.Length) - Middle(count);
+        for (var i = 0; i < stars.Length; i++)
+        {
+            if (SlotOf(i) is { } slot)
+            {
+                slot.GameObject.SetActive(i < count);
+                slot.AnchoredPosition = starSlotHomes[i] + new Vector2(shift, 0f);
+            }
+        }
+
+        // The middle of the first n slots along the row, from their left edges and widths.
+        float Middle(int n)
+        {
+            var last = SlotOf(n - 1);
+            return last is null ? 0f : (starSlotHomes![0].X + starSlotHomes[n - 1].X + last.SizeDelta.X) / 2f;
+        }
+    }
+
+    private RectTransform? SlotOf(int star) => stars[star]?.Transform.Parent?.GameObject.GetComponent<RectTransform>();
 
     private void ShowTitle(bool win)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Rendering;
 using Hardpoint.Platform.Sequences;
@@ -12,7 +13,6 @@ namespace Hardpoint.Game.Mission;
 /// <summary>The scene loader's screens: the splash, the first-run intro and the loading screen with its level details.</summary>
 public sealed partial class CustomSceneManager
 {
-    public const string PrimaryObjectiveTerm = "Loading/PrimaryObjective";
     public const string LoadingTerm = "Menu/Loading";
 
     private const string DistortProperty = "_DistortScale";
@@ -43,11 +43,15 @@ public sealed partial class CustomSceneManager
 
     private float distortion;
 
+    // Where the builder put the picture's frame, beside the level's details.
+    private Vector2? pictureHome;
+
     /// <summary>Fills the loading screen's level detail panel for the selected chapter and level, and shows it.</summary>
     public void ShowDetails()
     {
         Log.Debug("Showing the level details");
         detail?.SetActive(true);
+        PlacePicture(besideDetails: true);
         var handler = Progress.DataHandler.Instance;
         var catalogue = LevelsResources.HasCatalogue ? LevelsResources.Instance : null;
         var chapter = handler is null || catalogue is null ? null : catalogue.chapters.ElementAtOrDefault(handler.SelectedChapterIndex);
@@ -55,8 +59,9 @@ public sealed partial class CustomSceneManager
         SetText(chapterText, level?.title ?? "");
         SetText(chapterDetailText, chapter?.description ?? "");
 
-        // As many lines as there are both lines and objectives; the rest are hidden so no stale text stays.
-        var objectives = 1 + (level?.subObjectives.Length ?? 0);
+        // As many lines as there are both lines and objectives, worded as the HUD words them; the rest are hidden so
+        // no stale text stays.
+        var objectives = level?.ObjectiveLineCount ?? 1;
         for (var i = 0; i < objectivesText.Length; i++)
         {
             if (objectivesText[i] is not { } line)
@@ -68,12 +73,31 @@ public sealed partial class CustomSceneManager
             line.GameObject.SetActive(shown);
             if (shown)
             {
-                line.Value = i == 0 ? "- " + Translated(PrimaryObjectiveTerm, "Complete Primary Objective") : "- " + level!.Objective(i - 1).description;
+                line.Value = level?.ObjectiveLine(i) ?? Mission.PrimaryObjectiveText;
             }
         }
     }
 
-    private void HideDetails() => detail?.SetActive(false);
+    private void HideDetails()
+    {
+        detail?.SetActive(false);
+        PlacePicture(besideDetails: false);
+    }
+
+    // Without the level's details (on the way to the menu) the picture stands in the middle of the row the picture
+    // and the details share, instead of beside an empty half of the screen.
+    private void PlacePicture(bool besideDetails)
+    {
+        if (loadingImage?.Rect.ParentRect is not { } frame || detail?.GetComponent<RectTransform>() is not { } details)
+        {
+            return;
+        }
+
+        pictureHome ??= frame.AnchoredPosition;
+        var home = pictureHome.Value;
+        var rowMiddle = (home.X + details.AnchoredPosition.X + details.SizeDelta.X) / 2f;
+        frame.AnchoredPosition = besideDetails ? home : new Vector2(rowMiddle - frame.SizeDelta.X / 2f, home.Y);
+    }
 
     // Hints are stored as terms, so the player reads them in their own language.
     private void PickHintAndPicture()

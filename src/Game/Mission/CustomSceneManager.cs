@@ -18,7 +18,10 @@ public sealed partial class CustomSceneManager : Component
     /// <summary>The first run's choice of soldier, between the intro and the menu (straight to the menu in a game without it).</summary>
     public const string IntroSelectScene = "IntroSelect";
     public const string FirstGameplayScene = "MiddleEast";
-    public const string PrimaryObjectiveLine = "- Complete Primary Objective";
+
+    /// <summary>The loading screen stays up at least this long, and its bar fills <see cref="WaitShare"/> meanwhile.</summary>
+    public const float LoadingScreenSeconds = 2f;
+    public const float WaitShare = 0.3f;
 
     public static CustomSceneManager? instance;
 
@@ -170,17 +173,23 @@ public sealed partial class CustomSceneManager : Component
         return SceneManager.UnloadSceneAsync(loaded);
     }
 
+    // The bar moves from the first frame: it creeps to its first share over the seconds the screen always stays
+    // up, then the scene's own loading carries it the rest of the way, never back.
     private IEnumerator LoadRoutine(string s)
     {
         ShowLoading(true);
         SetProgress(0f);
-        yield return new WaitForSeconds(1f);
-        SetProgress(0.3f);
-        yield return new WaitForSeconds(1f);
+        for (var waited = 0f; waited < LoadingScreenSeconds; waited += Time.DeltaTime)
+        {
+            SetProgress(WaitShare * waited / LoadingScreenSeconds);
+            yield return null;
+        }
+
+        SetProgress(WaitShare);
         async = SceneManager.LoadSceneAsync(s, LoadSceneMode.Additive);
         while (!async.IsDone)
         {
-            SetProgress(async.Progress);
+            SetProgress(Math.Max(progress, WaitShare + (1f - WaitShare) * async.Progress));
             yield return null;
         }
 

@@ -231,7 +231,12 @@ public sealed partial class GameManager : Component
         OnFinalShot?.Invoke();
         gameover = true;
         Log.Debug("The final shot flies at " + target.Name + " on frame " + Time.FrameCount);
-        FindAnyObjectByType<ILevelHud>()?.EnableInputUI(false);
+        if (FindAnyObjectByType<ILevelHud>() is { } hud)
+        {
+            hud.EnableInputUI(false);
+            hud.ShowPlayView(false);
+        }
+
         gun.SetActive(true);
         gun.Transform.SetParent(null);
         if (gun.GetComponentInChildren<IFinalShotProjectile>() is { } projectile)

@@ -14,6 +14,12 @@ public interface ILevelHud
 
     void DisableHealthBars();
 
+    /// <summary>
+    /// Hides the play view (health, ammunition, objectives, crosshair, the floating bars) while the final-shot camera
+    /// rides the bullet, and brings it back for the result.
+    /// </summary>
+    void ShowPlayView(bool show);
+
     void EnableLvlEndUI(bool enable);
 
     /// <summary>Opens the result screen, won or lost.</summary>

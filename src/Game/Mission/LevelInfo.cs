@@ -22,6 +22,15 @@ public sealed class LevelInfo
     /// <summary>Why the level cannot be played (its level file failed its checks), or null when it can.</summary>
     public string? loadError;
 
+    /// <summary>How many objective lines the level shows: its primary objective, then each secondary one.</summary>
+    public int ObjectiveLineCount => 1 + subObjectives.Length;
+
+    /// <summary>
+    /// Objective line i as the loading screen and the HUD both word it: the primary objective every mission
+    /// gives itself first, then the secondary objectives' own descriptions.
+    /// </summary>
+    public string ObjectiveLine(int line) => line == 0 ? Mission.PrimaryObjectiveText : Objective(line - 1).description;
+
     /// <summary>The objective component of secondary objective template i.</summary>
     public SubObjective Objective(int index) =>
         subObjectives[index].GetComponent<SubObjective>()

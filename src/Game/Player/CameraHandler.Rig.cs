@@ -13,6 +13,7 @@ public sealed partial class CameraHandler
         delta = deltaSeconds;
         HandleMovement();
         HandleRotation();
+        RideWithCover();
         if (target is not null && target.IsAlive)
         {
             Transform.Position = Vector3.Lerp(Transform.Position, target.Position, Math.Clamp(values.moveSpeed * delta, 0f, 1f));
@@ -20,6 +21,20 @@ public sealed partial class CameraHandler
 
         RecoilActual();
         ChangeCamSenstivity();
+    }
+
+    // A cover that moves, the seat aboard a chase's jeep, carries the rig with it, so the view rides along with the
+    // player instead of trailing him by as much as the jeep's speed; between fixed covers nothing changes.
+    private void RideWithCover()
+    {
+        var cover = controller is { InCover: true } ? controller.coverPoint?.Transform : null;
+        if (cover is not null && ReferenceEquals(cover, riddenCover))
+        {
+            Transform.Position += cover.Position - riddenCoverPosition;
+        }
+
+        riddenCover = cover;
+        riddenCoverPosition = cover?.Position ?? Vector3.Zero;
     }
 
     private void HandleMovement()

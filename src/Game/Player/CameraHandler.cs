@@ -49,6 +49,10 @@ public sealed partial class CameraHandler : Component, ICameraShake
     // The level kind the rig was set up for: the sniper kind halves the look speed.
     private int levelType;
 
+    // The cover the player sat in at the last step, and where it was, for a cover that moves.
+    private Transform? riddenCover;
+    private Vector3 riddenCoverPosition;
+
     /// <summary>The scene's rig, found on first use.</summary>
     public static CameraHandler? Instance => instance is not null && instance.IsAlive ? instance : instance = FindAnyObjectByType<CameraHandler>();
 

@@ -39,10 +39,12 @@ public partial class CharacterController
         Invoke(nameof(ResetStun), StunSeconds);
     }
 
+    // The flinch is over and the hands take the gun again, so it points where the shots go; a reload or a throw
+    // under way keeps them off until it ends.
     public void ResetStun()
     {
         states.onStunned = false;
-        ChangeHandIK(false);
+        ChangeHandIK(!states.onReload && !states.onInteraction);
     }
 
     /// <summary>The player watched the revive advertisement: full health and a full reserve, back up into cover.</summary>

@@ -31,6 +31,12 @@ public sealed class Material
     /// <summary>Shininess from 0 (matte) to 1 (polished metal).</summary>
     public float Glossiness { get; set; } = 0.1f;
 
+    /// <summary>
+    /// How strongly the surface's outline catches the light, from 0 (not at all) to 1: the faces turned away from the
+    /// camera brighten, so a figure stands out of a busy or dark ground and shows through the fog for longer.
+    /// </summary>
+    public float Rim { get; set; }
+
     /// <summary>Named float values an effect reads ("_EffectAmount", ...).</summary>
     public Dictionary<string, float> Floats { get; } = new(StringComparer.Ordinal);
 
@@ -43,7 +49,7 @@ public sealed class Material
     /// <summary>A copy that can be changed on its own.</summary>
     public Material Copy(string? name = null)
     {
-        var copy = new Material(name ?? Name, Color) { Emission = Emission, Unlit = Unlit, Transparent = Transparent, Glossiness = Glossiness };
+        var copy = new Material(name ?? Name, Color) { Emission = Emission, Unlit = Unlit, Transparent = Transparent, Glossiness = Glossiness, Rim = Rim };
         foreach (var pair in Floats)
         {
             copy.Floats[pair.Key] = pair.Value;

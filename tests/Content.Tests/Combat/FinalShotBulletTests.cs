@@ -1,11 +1,14 @@
 using System.Numerics;
 using Hardpoint.Game.Combat;
 using Hardpoint.Game.Enemies;
+using Hardpoint.Game.Hud;
 using Hardpoint.Game.Mission;
 using Hardpoint.Game.Player;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Mathematics;
 using Hardpoint.Platform.Physics;
+using Hardpoint.Platform.Rendering;
+using Hardpoint.Platform.UI;
 using Hardpoint.Testing;
 
 namespace Hardpoint.Content.Tests.Combat;
@@ -88,6 +91,38 @@ public sealed class FinalShotBulletTests : IDisposable
         run.StepUntil(() => wins > 0, WinFrames, "the level to be won");
         Assert.True(last.IsDead);
         Assert.Equal(KillType.HeadShot, last.lastHit!.type);
+    }
+
+    // The shot as a player would share it: the play view gone while the bullet flies at a target in sight, the
+    // camera standing off to watch the body fall once it strikes, and the HUD back with the result.
+    [Fact]
+    public void TheFinalShotFliesWithoutTheHudAndWatchesTheBodyFallThenTheHudComesBackForTheResult()
+    {
+        GameLevel.Enter(run, 0, 0);
+        var last = GameLevel.ReachLastEnemy(run);
+        var hud = PlayerCanvas.Instance!;
+        var view = hud.GetComponent<Canvas>()!;
+        var bars = EngineObject.FindObjectsByType<Canvas>().Single(c => c.SortingOrder == HealthBar.CanvasSortingOrder);
+        var head = Head(last);
+
+        GameManager.Instance!.ShowFinalShot(head.Transform);
+        var bullet = EngineObject.FindObjectsByType<Projectile>().Single();
+        run.StepFrames(3);
+        Assert.False(view.Enabled, "the HUD stayed up while the bullet flew");
+        Assert.False(bars.Enabled, "the floating bars stayed up while the bullet flew");
+        var camera = Camera.Main!;
+        var toTarget = Vector3.Normalize(head.Transform.Position - camera.Transform.Position);
+        Assert.True(Vector3.Dot(camera.Transform.Forward, toTarget) > MathF.Cos(15f * Mathf.Deg2Rad), "the target is out of the bullet camera's middle");
+
+        run.StepUntil(() => bullet.hit, WinFrames, "the bullet to strike");
+        run.StepFrames(30);
+        var body = last.Transform.Position + Vector3.UnitY;
+        Assert.InRange(Vector3.Distance(camera.Transform.Position, body), 1.5f, 6f);
+        Assert.True(Vector3.Dot(camera.Transform.Forward, Vector3.Normalize(body - camera.Transform.Position)) > 0.8f, "the camera looks away from the falling body");
+
+        run.StepUntil(() => hud.resultScreen!.ActiveInHierarchy, WinFrames, "the result screen to open");
+        Assert.True(view.Enabled && bars.Enabled, "the HUD did not come back for the result");
+        Assert.Empty(run.Errors);
     }
 
     private static BodyPart Head(CharacterHealth soldier) => soldier.GetComponentsInChildren<BodyPart>().First(p => p.bodyPartName == BodyPart.Head);

@@ -93,7 +93,7 @@ public sealed class HudFightTests : IDisposable
         var head = camera.WorldToScreenPoint(ahead.Transform.Position + new Vector3(0f, 1.8f, 0f));
         Assert.InRange(bar.Center.X, Screen.Width / 2f - 2f, Screen.Width / 2f + 2f);
         Assert.True(bar.Max.Y < head.Y, "the bar's bottom (" + bar.Max.Y + ") is not above the head (" + head.Y + ")");
-        Assert.Equal(1f, ahead.bar!.group!.Alpha);
+        Assert.True(ahead.bar!.group!.Alpha > 0.3f, "the bar ahead is faded to " + ahead.bar.group.Alpha);
         Assert.Equal(0f, behind.bar!.group!.Alpha);
         ahead.GameObject.SetActive(false);
         behind.GameObject.SetActive(false);
@@ -113,9 +113,11 @@ public sealed class HudFightTests : IDisposable
         foreach (var soldier in shown)
         {
             var anchor = camera.WorldToScreenPoint(soldier.Transform.Position + soldier.healthBarOffset);
+            // Where the layout lifted a bar clear of another, it hangs that much higher.
             var bounds = soldier.UI_Element!.WindowBounds;
+            var lifted = anchor.Y - soldier.bar!.Lift * soldier.canvas!.ScaleFactor;
             Assert.InRange(bounds.Center.X, anchor.X - 1f, anchor.X + 1f);
-            Assert.InRange(bounds.Max.Y, anchor.Y - 1f, anchor.Y + 1f);
+            Assert.InRange(bounds.Max.Y, lifted - 1f, lifted + 1f);
         }
     }
 

@@ -125,6 +125,36 @@ public sealed class HudSceneTests : IDisposable
         Assert.Equal(1f, Time.TimeScale);
     }
 
+    // Home throws the fight away, so the pause screen asks first: No (or Esc) keeps the level, Yes leaves it.
+    [Fact]
+    public void HomeFromThePauseScreenAsksBeforeItLeavesTheLevel()
+    {
+        var pause = EngineObject.FindAnyObjectByType<PauseMenu>()!;
+        var level = Platform.Scenes.SceneManager.GetActiveScene().Name;
+        var input = ScriptedInput.Install();
+        input.TapKey(KeyCode.Escape);
+        run.StepFrames(2);
+        Platform.UI.Widgets.Button Shown(string term) =>
+            pause.pausePanel!.GetComponentsInChildren<Platform.UI.Widgets.Button>().First(b => b.Name == term && b.GameObject.ActiveInHierarchy);
+
+        Shown("Menu/Home").Press();
+        run.StepFrames(200);
+        Assert.Equal(level, Platform.Scenes.SceneManager.GetActiveScene().Name);
+        Assert.True(pause.IsPaused);
+        Shown("Menu/No").Press();
+        Assert.True(Shown("Menu/Resume").GameObject.ActiveInHierarchy);
+
+        Shown("Menu/Home").Press();
+        input.TapKey(KeyCode.Escape);
+        run.StepFrames(2);
+        Assert.True(pause.IsPaused);
+        Assert.True(Shown("Menu/Resume").GameObject.ActiveInHierarchy);
+
+        Shown("Menu/Home").Press();
+        Shown("Menu/Yes").Press();
+        run.StepUntil(() => Platform.Scenes.SceneManager.GetActiveScene().Name == CustomSceneManager.MainMenuScene, 900, "the menu to load");
+    }
+
     [Fact]
     public void ThePauseScreensSettingsChangeTheLookSpeedAndSoundAndKeepThem()
     {

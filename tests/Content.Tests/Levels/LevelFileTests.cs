@@ -89,6 +89,18 @@ public sealed class LevelFileTests
         Assert.StartsWith("Levels/chapter1.json: " + expected, error.Message, StringComparison.Ordinal);
     }
 
+    // A chase's jeeps keep coming however few bullets the player spends, so a chase may not carry a bullet limit.
+    [Fact]
+    public void ABulletLimitOnAChaseIsRefused()
+    {
+        var root = JsonNode.Parse(Packed(1))!;
+        root["levels"]![6]!["objectives"] = JsonNode.Parse("[\"headShots2\", \"shots30\"]");
+
+        var error = Assert.Throws<LevelFileException>(() => LevelFileReader.Read("Levels/chapter2.json", root.ToJsonString(), ObjectiveTemplates.Names));
+
+        Assert.StartsWith("Levels/chapter2.json: mission 7 (\"Pass Road Run\"): field \"objectives[1]\" is a bullet limit on a chase", error.Message, StringComparison.Ordinal);
+    }
+
     // One object of every shape in every chapter's file (the palette, a cover, an enemy's pose, a road block...)
     // gets a key the game does not know: each must be refused by its name, not passed over.
     [Fact]

@@ -10,6 +10,7 @@ using Hardpoint.Platform.Animation;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Physics;
 using Hardpoint.Platform.Scenes;
+using Hardpoint.Platform.UI;
 using Hardpoint.Platform.UI.Widgets;
 using Hardpoint.Testing;
 using CharacterController = Hardpoint.Game.Player.CharacterController;
@@ -65,6 +66,27 @@ public sealed class LevelEndFlowTests : IDisposable
         Assert.Equal(1, results);
         Assert.Single(run.LogLines, l => l.Text.StartsWith(CompleteEvent, StringComparison.Ordinal));
         Assert.True(DataHandler.Instance!.data!.chapters[0].c_levels[0].l_cleared);
+    }
+
+    // A star an objective: the first level's two objectives give two stars at most, the citadel's first level's
+    // three give three, and the screen shows that many slots, centred under the title.
+    [Theory]
+    [InlineData(0, 0, 2)]
+    [InlineData(7, 0, 3)]
+    public void TheResultScreenShowsAsManyStarSlotsAsTheLevelCanGive(int chapter, int level, int most)
+    {
+        GameLevel.Enter(run, chapter, level);
+        var hud = PlayerCanvas.Instance!;
+        Assert.Equal(most, hud.Objectives.Count);
+        GameManager.Instance!.MissionAccomplished();
+        run.StepUntil(() => hud.ScoreFinished, 600, "the result screen to finish counting");
+
+        var slots = hud.stars.Select(s => s!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!).ToList();
+        Assert.Equal(most, slots.Count(s => s.GameObject.ActiveInHierarchy));
+        var shown = slots.Where(s => s.GameObject.ActiveInHierarchy).Select(s => s.WindowBounds).ToList();
+        var panel = slots[0].ParentRect!.WindowBounds;
+        var middle = (shown.Min(b => b.X) + shown.Max(b => b.X + b.Width)) / 2f;
+        Assert.InRange(middle, panel.X + panel.Width / 2f - 2f, panel.X + panel.Width / 2f + 2f);
     }
 
     [Fact]

@@ -69,6 +69,24 @@ public sealed class PlayerControlsTests : IDisposable
         Assert.Equal(1f, Player.FireInput);
     }
 
+    // Leaning out frames the soldiers closer, and the view widens again on ducking back.
+    [Fact]
+    public void AimingNarrowsTheViewAndDuckingBackWidensIt()
+    {
+        run.StepFrames(90);
+        var rest = Camera.Main!.FieldOfView;
+        input.SetMouseButton(1, true);
+        run.StepUntil(() => Player.FireInput == 1f, 120, "the player to lean out");
+        run.StepFrames(30);
+        var aimed = Camera.Main.FieldOfView;
+        input.SetMouseButton(1, false);
+        run.StepUntil(() => Player.FireInput == 0f, 120, "the player to duck back");
+        run.StepFrames(30);
+
+        Assert.True(aimed < rest * 0.8f, "the view stayed at " + aimed + " degrees while aiming, from " + rest + " at rest");
+        Assert.Equal(rest, Camera.Main.FieldOfView, 1);
+    }
+
     // A click quicker than a frame, pressed and let go between two frames, while aiming: one shot.
     [Fact]
     public void AClickWithinOneFrameWhileAimingFiresOneShot()

@@ -99,6 +99,22 @@ public sealed class CameraLookPlanTests : IDisposable
         Assert.Equal(PostOp.RadialBlur, plan.Steps[plan.Draws[1].First].Op);
     }
 
+    // Slow motion's flare draws one smooth smear: along a corner's streak, the longest there is, the taps are no
+    // farther apart than a pixel and a half, where four taps over fifty pixels drew four copies of the player.
+    [Fact]
+    public void SlowMotionsFlareIsTappedCloselyEnoughToReadAsOneSmear()
+    {
+        var camera = EnterLevel();
+        EffectsManager.Instance!.EnhanceRadialBlur();
+        game.Run.Step();
+        plan.Build(camera, Width, Height);
+        var flare = plan.Passes.Single(p => p.Shader == PostEffectShader.RadialBlur && p.Material == camera.GetComponent<RadialBlur>()!.blurMaterial);
+
+        var cornerStreak = PostPlan.Reach(PostPlan.Blur(flare)) * 0.5f * MathF.Sqrt(Width * Width + Height * Height);
+        var taps = PostPlan.RadialTaps(flare, Width, Height);
+        Assert.True(cornerStreak / taps <= PostPlan.RadialTapSpacing, taps + " taps over a " + cornerStreak + "-pixel streak");
+    }
+
     private Camera EnterLevel()
     {
         GameLevel.Enter(game.Run, 0, 0);

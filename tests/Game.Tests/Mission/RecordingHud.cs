@@ -25,6 +25,10 @@ internal sealed class RecordingHud : Component, ILevelHud
     {
     }
 
+    public void ShowPlayView(bool show)
+    {
+    }
+
     public void CalculateGameoverData(bool win) => Results.Add((Clock(), win));
 
     public void HideRewardsAndStars()

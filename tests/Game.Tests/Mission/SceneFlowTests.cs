@@ -94,8 +94,8 @@ public sealed class SceneFlowTests
         LevelFixture.Scenes.ShowDetails();
 
         Assert.Equal(shownLines, lines.Count(l => l!.GameObject.ActiveSelf));
-        Assert.Equal("- Complete Primary Objective", lines[0]!.Value);
-        Assert.Equal("- Objective 0", lines[1]!.Value);
+        Assert.Equal(Game.Mission.Mission.PrimaryObjectiveText, lines[0]!.Value);
+        Assert.Equal("Objective 0", lines[1]!.Value);
         Assert.All(lines.Where(l => l!.GameObject.ActiveSelf), l => Assert.NotEqual("stale", l!.Value));
     }
 

@@ -1,6 +1,6 @@
 #version 330
 
-// The sun (per pixel, Blinn-Phong), up to four point lights, ambient, emission and distance fog.
+// The sun (per pixel, Blinn-Phong), up to four point lights, ambient, a rim light on figures, emission and distance fog.
 const int MAX_POINT_LIGHTS = 4;
 
 in vec3 worldPosition;
@@ -9,6 +9,7 @@ in vec4 vertexTint;
 in vec2 uv;
 flat in vec3 emission;       // the material's glow
 flat in vec2 surface;        // glossiness, 1 when unlit
+flat in float rim;           // how strongly the outline catches the light
 
 uniform vec4 materialColor;
 uniform int blended;          // 0: opaque, written with alpha 1 whatever the colour's alpha
@@ -102,9 +103,17 @@ void main()
 #endif
 
         color = color * diffuse + specular;
+
+        // A figure's outline catches a cool light whatever the sun does, and under a weak sun a fill from the
+        // camera's side lifts its clothes out of the dark, so a soldier reads against sand by day and stone at night.
+        float edge = 1.0 - max(dot(normal, toEye), 0.0);
+        float sunStrength = dot(sunColor, vec3(0.333));
+        vec3 fill = base.rgb * (0.45 / (1.0 + 3.0 * sunStrength));
+        color += rim * (fill + edge * edge * (ambientLight + sunColor * 0.25 + vec3(0.24, 0.26, 0.3)));
     }
 
     color += emission;
     float fog = fogRange.z > 0.0 ? clamp((distanceToEye - fogRange.x) / max(fogRange.y - fogRange.x, 1e-4), 0.0, 1.0) : 0.0;
+    fog *= 1.0 - 0.5 * rim;
     finalColor = vec4(mix(color, fogColor, fog), blended == 1 ? base.a : 1.0);
 }

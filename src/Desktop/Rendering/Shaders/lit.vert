@@ -12,6 +12,7 @@ uniform mat4 matNormal;
 uniform vec3 materialEmission;
 uniform float glossiness;
 uniform int unlit;
+uniform float rimLight;
 
 out vec3 worldPosition;
 out vec3 worldNormal;
@@ -19,6 +20,7 @@ out vec4 vertexTint;
 out vec2 uv;
 flat out vec3 emission;
 flat out vec2 surface;
+flat out float rim;
 
 void main()
 {
@@ -28,5 +30,6 @@ void main()
     uv = vertexTexCoord;
     emission = materialEmission;
     surface = vec2(glossiness, float(unlit));
+    rim = rimLight;
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 }

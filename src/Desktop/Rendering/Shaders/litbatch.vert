@@ -5,7 +5,7 @@ in vec3 vertexPosition;
 in vec3 vertexNormal;
 in vec4 vertexColor;      // material colour times vertex colour
 in vec2 vertexTexCoord;   // glossiness, 1 when unlit
-in vec4 vertexTangent;    // emission
+in vec4 vertexTangent;    // emission, rim light
 
 uniform mat4 mvp;
 
@@ -15,6 +15,7 @@ out vec4 vertexTint;
 out vec2 uv;
 flat out vec3 emission;
 flat out vec2 surface;
+flat out float rim;
 
 void main()
 {
@@ -24,5 +25,6 @@ void main()
     uv = vec2(0.0);
     emission = vertexTangent.rgb;
     surface = vertexTexCoord;
+    rim = vertexTangent.a;
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 }

@@ -15,6 +15,7 @@ uniform vec4 stepParams[6];
 #ifdef HEAD_RADIAL
 uniform float blurAmount;     // share of the way to the centre the farthest tap reaches
 uniform int blurTaps;         // most taps a pixel takes, 2 to 16
+const float TAP_SPACING = 1.5; // pixels of streak between two taps
 #endif
 
 #ifdef HEAD_TEAR
@@ -32,11 +33,14 @@ float hash(float n)
 vec3 head(vec2 uv)
 {
 #if defined(HEAD_RADIAL)
-    // Slow motion's flare: taps along the line to the centre. A pixel takes a tap per pixel of its streak, up to
-    // the most, so the middle of the screen, whose streaks are short, costs one look-up.
+    // Slow motion's flare: taps along the line to the centre. A pixel takes a tap every TAP_SPACING pixels of its
+    // streak, up to the most, so the middle of the screen, whose streaks are short, costs one look-up. Each pixel's
+    // taps start a different fraction of a step along, so neighbours sample between each other's taps and the
+    // streak reads as one smooth smear instead of a row of copies.
     vec2 offset = uv - vec2(0.5);
     float streak = blurAmount * length(offset * pictureSize);
-    int taps = clamp(int(ceil(streak)), 1, blurTaps);
+    int taps = clamp(int(ceil(streak / TAP_SPACING)), 1, blurTaps);
+    float jitter = taps > 1 ? fract(52.9829189 * fract(dot(gl_FragCoord.xy, vec2(0.06711056, 0.00583715)))) : 0.0;
     vec3 sum = vec3(0.0);
     float weights = 0.0;
     for (int i = 0; i < 16; i++)
@@ -47,7 +51,7 @@ vec3 head(vec2 uv)
         }
 
         // Nearer taps weigh more, so the picture stays readable and the streaks fade toward the centre.
-        float along = float(i) / float(max(taps - 1, 1));
+        float along = (float(i) + jitter) / float(taps);
         float weight = 1.0 - 0.7 * along;
         sum += texture(texture0, vec2(0.5) + offset * (1.0 - blurAmount * along)).rgb * weight;
         weights += weight;
