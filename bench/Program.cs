@@ -20,6 +20,7 @@ public static class Program
             ["hud"] = HudBench.Run,
             ["enemies"] = EnemiesBench.Run,
             ["soak"] = SoakBench.Run,
+            ["levels"] = LevelTableBench.Run,
             ["scenery"] = SceneryBench.Run,
             ["window"] = WindowBench.Run,
         };

@@ -17,8 +17,9 @@ namespace Hardpoint.Bench;
 /// <summary>
 /// The bot plays the campaign's levels one after another from one save file, headless and in one run of the
 /// game, each level started as the level selection starts it: <c>soak</c> for all 120, <c>soak 0:0 3:4</c> for
-/// some, <c>soak chapter 2</c> for one chapter; <c>trace</c> among them prints the bot's view once a second. The bot
-/// takes each won level's double cash and continues, so the save at the end holds the cash the levels paid.
+/// some, <c>soak chapter 2</c> for one chapter; <c>trace</c> among them prints the bot's view once a second, and
+/// <c>seed 3</c> plays them with another seed of the game's random source. The bot takes each won level's double
+/// cash and continues, so the save at the end holds the cash the levels paid.
 /// </summary>
 public static class SoakBench
 {
@@ -31,11 +32,15 @@ public static class SoakBench
     public static void Run(string[] args)
     {
         var trace = args.Contains("trace", StringComparer.OrdinalIgnoreCase);
-        var levels = Choose(args.Where(a => !a.Equals("trace", StringComparison.OrdinalIgnoreCase)).ToArray());
-        BenchLevel.InTemporaryDataFolder(() => Soak(levels, trace));
+        var at = Array.FindIndex(args, a => a.Equals("seed", StringComparison.OrdinalIgnoreCase));
+        var seed = at >= 0 && at + 1 < args.Length ? int.Parse(args[at + 1], CultureInfo.InvariantCulture) : 1;
+        var rest = args.Where((a, i) => !a.Equals("trace", StringComparison.OrdinalIgnoreCase) && (at < 0 || (i != at && i != at + 1))).ToArray();
+        var levels = Choose(rest);
+        BenchLevel.InTemporaryDataFolder(() => Soak(levels, trace, seed));
     }
 
-    private static List<(int Chapter, int Level)> Choose(string[] args)
+    /// <summary>The levels a soak's arguments name: all 120, <c>chapter N</c>, or a list of <c>C:L</c>.</summary>
+    public static List<(int Chapter, int Level)> Choose(string[] args)
     {
         var all = new List<(int, int)>();
         for (var c = 0; c < 8; c++)
@@ -60,9 +65,11 @@ public static class SoakBench
         return args.Select(a => a.Split(':')).Select(p => (int.Parse(p[0], CultureInfo.InvariantCulture), int.Parse(p[1], CultureInfo.InvariantCulture))).ToList();
     }
 
-    private static void Soak(List<(int Chapter, int Level)> levels, bool trace)
+    /// <summary>The bot plays <paramref name="levels"/> in one run of the game seeded with <paramref name="seed"/>, one line a level; returns what it reported of each.</summary>
+    public static List<BotSummary> Soak(List<(int Chapter, int Level)> levels, bool trace, int seed)
     {
-        using var runtime = new Runtime(seed: 1);
+        var summaries = new List<BotSummary>(levels.Count);
+        using var runtime = new Runtime(seed: seed);
         var errors = new List<string>();
         Log.AddListener(line =>
         {
@@ -145,6 +152,7 @@ public static class SoakBench
                 summary = bot.GiveUp("exception");
             }
 
+            summaries.Add(summary);
             won += summary.Outcome == BotOutcome.Won ? 1 : 0;
             totalMs += frameMs;
             totalFrames += frames;
@@ -167,6 +175,7 @@ public static class SoakBench
 
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "won {0} of {1}; all levels: {2:F3} ms per frame mean, {3:F2} ms worst, {4:F0} bytes per frame", won, levels.Count, totalMs / Math.Max(1, totalFrames), worstMs, totalBytes / (double)Math.Max(1, totalFrames)));
         PrintSave();
+        return summaries;
     }
 
     private static void PrintSave()

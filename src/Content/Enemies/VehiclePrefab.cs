@@ -54,11 +54,7 @@ public static class VehiclePrefab
             var mount = new GameObject((front ? "Front " : "Rear ") + (side < 0 ? "left" : "right") + " wheel", go.Transform);
             mount.Transform.LocalPosition = new Vector3(side * k.Track, k.WheelRadius + 0.25f, front ? k.WheelBase : -k.WheelBase);
             colliders[i] = mount.AddComponent(new WheelCollider { Radius = k.WheelRadius, SuspensionDistance = 0.3f, Spring = k.Mass * 30f, Damper = k.Mass * 3f });
-            var model = new GameObject("Wheel model", go.Transform);
-            var tyre = new GameObject("Tyre", model.Transform);
-            tyre.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
-            tyre.AddComponent<MeshRenderer>().With(mesh, rubber);
-            wheels[i] = model.Transform;
+            wheels[i] = Wheel(go.Transform, mesh, rubber);
         }
 
         var routeObject = new GameObject(name + " route", parent);
@@ -88,6 +84,31 @@ public static class VehiclePrefab
         health.OnCharacterDeath.Bind(go, nameof(VehicleAI.VehicleExplode));
         go.SetActive(true);
         return vehicle;
+    }
+
+    /// <summary>A vehicle's look alone, body and wheels, for a cut scene: it goes only where the scene moves it.</summary>
+    public static GameObject Model(string kind, string name, Transform? parent)
+    {
+        var k = kind == "truck" ? Truck : Pickup;
+        var go = new GameObject(name, parent);
+        Dress(go.Transform, k);
+        var mesh = Primitives.Cylinder(k.WheelRadius, 0.3f, 14, k.Name + " wheel");
+        var rubber = new Material(k.Name + " tyre", Color.FromHex("#1B1B1B"));
+        for (var i = 0; i < 4; i++)
+        {
+            Wheel(go.Transform, mesh, rubber).LocalPosition = new Vector3((i % 2 == 0 ? -1f : 1f) * k.Track, k.WheelRadius, i < 2 ? k.WheelBase : -k.WheelBase);
+        }
+
+        return go;
+    }
+
+    private static Transform Wheel(Transform vehicle, Mesh mesh, Material rubber)
+    {
+        var model = new GameObject("Wheel model", vehicle);
+        var tyre = new GameObject("Tyre", model.Transform);
+        tyre.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        tyre.AddComponent<MeshRenderer>().With(mesh, rubber);
+        return model.Transform;
     }
 
     private static void Dress(Transform root, Kind k)

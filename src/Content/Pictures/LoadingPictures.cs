@@ -128,30 +128,7 @@ public static class LoadingPictures
             place.Transform.SetLocalPositionAndRotation(position, Rotation3.Euler(0f, yaw, 0f));
             var rig = SoldierModel.Build(place.Transform, palette);
             pose.ApplyTo(rig);
-            if (rig.GetBone(HumanBone.RightHand) is { } hand && Resources.Load<GameObject>(CombatContent.GunResource(gun)) is { } template)
-            {
-                var holder = new GameObject(PlayerCharacters.WeaponHolderName, hand);
-                holder.Transform.SetLocalPositionAndRotation(new Vector3(0f, -0.08f, 0.02f), Rotation3.Euler(90f, 0f, 0f));
-                CopyLook(template, holder.Transform);
-            }
-        }
-
-        // Only the gun's shapes: a copied gun would bring its weapon components into the picture.
-        private static void CopyLook(GameObject gun, Transform holder)
-        {
-            Matrix4x4.Invert(gun.Transform.LocalToWorldMatrix, out var toGun);
-            foreach (var renderer in gun.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
-            {
-                if (renderer.Mesh is null || renderer.Material is null || !Matrix4x4.Decompose(renderer.Transform.LocalToWorldMatrix * toGun, out var scale, out var rotation, out var position))
-                {
-                    continue;
-                }
-
-                var piece = new GameObject(renderer.GameObject.Name, holder);
-                piece.Transform.SetLocalPositionAndRotation(position, rotation);
-                piece.Transform.LocalScale = scale;
-                piece.AddComponent<MeshRenderer>().With(renderer.Mesh, renderer.Material);
-            }
+            GunLook.InHand(rig, gun);
         }
 
         private void Piece(string name, Mesh mesh, Material material, Vector3 position, Quaternion rotation)

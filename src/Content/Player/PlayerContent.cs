@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hardpoint.Content.Characters;
 using Hardpoint.Content.Levels;
+using Hardpoint.Content.World;
 using Hardpoint.Game.Mission;
 using Hardpoint.Game.Player;
 using Hardpoint.Game.Progress;
@@ -80,11 +81,17 @@ public static class PlayerContent
 
     /// <summary>
     /// Makes a set piece solid: soldiers walk around it and bullets stop in it. A tree is solid only at its
-    /// trunk; every other piece fills its authored size from the ground up.
+    /// trunk, and a watchtower up to its platform, where a lookout stands; every other piece fills its authored
+    /// size from the ground up.
     /// </summary>
     public static void AddObstacle(GameObject piece, string kind, Vector3 size)
     {
-        var box = kind == "tree" ? new Vector3(0.35f, size.Y, 0.35f) : size;
+        var box = kind switch
+        {
+            "tree" => new Vector3(0.35f, size.Y, 0.35f),
+            "tower" => size with { Y = PropModels.TowerFloor(size.Y) },
+            _ => size,
+        };
         piece.AddComponent(new BoxCollider { Size = box, Center = new Vector3(0f, box.Y / 2f, 0f) });
     }
 

@@ -12,7 +12,8 @@ namespace Hardpoint.Content.Scenes;
 
 /// <summary>
 /// The first-run intro: five captioned shots over the outpost, letterboxed, with the camera moving through each,
-/// distant gunfire and a skip button. Its length is the loader's story time.
+/// the squad, an enemy patrol with its pickup and a gunship playing their parts, gunfire and a skip button. Its
+/// length is the loader's story time.
 /// </summary>
 internal static class IntroBuilder
 {
@@ -66,8 +67,9 @@ internal static class IntroBuilder
 
         sounds.Sound(new SoundCue(2f * shot + 2f, "MachineGunShot", 0.25f));
 
+        var cast = IntroCast.Build(sequence, shot);
         var skip = UiKit.At(intro, "Skip Button", 1920f - 300f, 1080f - 100f, 240f, 76f);
-        var controls = intro.GameObject.AddComponent(new IntroSkip { orbit = camera.GetComponent<SlowOrbit>() });
+        var controls = intro.GameObject.AddComponent(new IntroSkip { orbit = camera.GetComponent<SlowOrbit>(), cast = cast });
         UiKit.Button(skip, "Hud/Skip", controls.Skip, UiKit.Quiet);
         var hint = UiKit.Label(UiKit.At(intro, "Skip Keys", 1920f - 700f, 1080f - 100f, 380f, 76f), "Intro/SkipKeys", 26f, TextAlignment.MiddleRight);
         hint.Color = UiKit.MutedText;

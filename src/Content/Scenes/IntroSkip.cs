@@ -5,12 +5,13 @@ using Hardpoint.Platform.Input;
 namespace Hardpoint.Content.Scenes;
 
 /// <summary>
-/// Lets the player leave the first-run intro early (Esc, Space or the skip button), and holds the title camera's
-/// drift while the intro's shots move the camera themselves.
+/// Lets the player leave the first-run intro early (Esc, Space or the skip button), holds the title camera's
+/// drift while the intro's shots move the camera themselves, and brings the intro's cast on for as long as it plays.
 /// </summary>
 public sealed class IntroSkip : Component
 {
     public SlowOrbit? orbit;
+    public GameObject? cast;
 
     protected override void OnEnable()
     {
@@ -18,6 +19,8 @@ public sealed class IntroSkip : Component
         {
             orbit.Enabled = false;
         }
+
+        cast?.SetActive(true);
     }
 
     protected override void Update()
@@ -33,6 +36,11 @@ public sealed class IntroSkip : Component
         if (orbit is not null && orbit.IsAlive)
         {
             orbit.Enabled = true;
+        }
+
+        if (cast is not null && cast.IsAlive)
+        {
+            cast.SetActive(false);
         }
     }
 

@@ -111,10 +111,13 @@ public static class PropModels
         }
     }
 
+    /// <summary>The height of the floor a lookout stands on in a watchtower of the given height, in metres.</summary>
+    public static float TowerFloor(float height) => height * 0.68f + 0.2f;
+
     /// <summary>A watchtower: four braced legs, a railed platform and a roof.</summary>
     public static void Tower(ModelBuilder b, Vector3 size, Color wood, Color roof)
     {
-        var platform = size.Y * 0.68f;
+        var platform = TowerFloor(size.Y) - 0.2f;
         var inset = 0.15f;
         foreach (var (x, z) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
         {

@@ -4,10 +4,11 @@ using Hardpoint.Platform.Mathematics;
 
 namespace Hardpoint.Content.World;
 
-/// <summary>Turns a windmill's sails slowly in the wind.</summary>
+/// <summary>Turns a windmill's sails slowly in the wind, or a rotor fast, about its own axis.</summary>
 public sealed class SailSpinner : Behaviour
 {
     public float degreesPerSecond = 25f;
+    public Vector3 axis = Vector3.UnitZ;
 
     private Quaternion rest;
     private float angle;
@@ -17,6 +18,6 @@ public sealed class SailSpinner : Behaviour
     protected override void Update()
     {
         angle = (angle + degreesPerSecond * Time.DeltaTime) % 360f;
-        Transform.LocalRotation = rest * Rotation3.Euler(0f, 0f, angle);
+        Transform.LocalRotation = rest * Quaternion.CreateFromAxisAngle(axis, angle * MathF.PI / 180f);
     }
 }

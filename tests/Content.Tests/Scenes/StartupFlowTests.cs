@@ -102,6 +102,30 @@ public sealed class StartupFlowTests : IDisposable
         Assert.Empty(run.Errors);
     }
 
+    // The intro is acted by the game's own people and machines: the squad at the walls, a patrol walking in, a
+    // pickup and a gunship on the move; none of them is left standing in the menu's backdrop afterwards.
+    [Fact]
+    public void TheFirstRunIntroIsPlayedBySoldiersAVehicleAndAGunshipThatLeaveWithIt()
+    {
+        var intro = Loader.introVideo!;
+        run.StepUntil(() => intro.ActiveSelf, SplashFrames, "the intro");
+        var cast = GameObject.Find("Intro Cast")!;
+        Assert.True(cast.ActiveInHierarchy);
+        var soldiers = cast.GetComponentsInChildren<Platform.Animation.Animator>().Where(a => a.GameObject.ActiveInHierarchy).ToList();
+        Assert.True(soldiers.Count >= 7, soldiers.Count + " soldiers act in the intro");
+        var movers = new[] { "Patrol", "Pickup", "Gunship" }.Select(n => cast.Transform.Find(n)!).ToList();
+        var before = movers.Select(m => m.Position).ToList();
+        run.StepSeconds(3);
+        Assert.All(movers.Zip(before), m => Assert.True(System.Numerics.Vector3.Distance(m.First.Position, m.Second) > 2f, m.First.GameObject.Name + " stands still"));
+        Assert.Contains(soldiers, s => s.GetFloat("Move") > 0.5f);
+        Assert.Contains(soldiers, s => s.GetBool("OnCover"));
+
+        Find<Button>("Skip Button").Press();
+        run.StepFrames(2);
+        Assert.False(cast.ActiveInHierarchy);
+        Assert.Empty(run.Errors);
+    }
+
     [Fact]
     public void AChosenLevelOfTheCampaignStartsForOneEnergy()
     {
