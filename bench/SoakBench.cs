@@ -213,7 +213,7 @@ public static class SoakBench
             gun?.currentAmmo,
             player?.FireInput,
             bot.Describe(),
-            GameManager.Instance is { gameover: true } ? "gameover" : "",
+            (GameManager.Instance is { gameover: true } ? "gameover" : "") + (Hardpoint.Platform.Services.Ads.HouseAdNetwork.Showing is { } ad ? " ad=" + ad.Ad?.Format + (ad.CanClose ? " (can close)" : "") : "") + " scale=" + Time.TimeScale.ToString("F2", CultureInfo.InvariantCulture) + " step=" + (InAppController.Instance is { } step ? step.mainIAP?.ActiveInHierarchy + "/" + string.Join(",", step.panel.Select(p => p?.ActiveInHierarchy)) : "none") + " rate=" + PrisitanceCanvas.Instance?.rateUs?.isActive + " result=" + Hardpoint.Game.Hud.PlayerCanvas.Instance?.resultScreen?.ActiveInHierarchy,
             gun?.ammoLeft,
             bot.Summary.Shots,
             bot.Summary.Hits,

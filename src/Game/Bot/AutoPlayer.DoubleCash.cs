@@ -109,6 +109,23 @@ public sealed partial class AutoPlayer
         return h.Tapping || prompt.GetComponentsInChildren<Button>().FirstOrDefault(b => b.Name == "Later") is { } later && h.Tap(later);
     }
 
+    // An advertisement shown between levels holds the game until it is closed: the bot closes it as a player does,
+    // once its close button comes up. True while one is on screen that the bot did not ask for.
+    private bool CloseAdvertisement(BotHands h)
+    {
+        if (offerStep == OfferStep.Asked || HouseAdNetwork.Showing is not { } ad)
+        {
+            return false;
+        }
+
+        if (!h.Tapping && ad.CanClose && CloseButton(ad) is { } close)
+        {
+            h.Tap(close);
+        }
+
+        return true;
+    }
+
     private void Next(OfferStep step, float now)
     {
         offerStep = step;

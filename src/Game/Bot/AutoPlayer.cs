@@ -103,6 +103,11 @@ public sealed partial class AutoPlayer : Component
     {
         var h = hands!;
         h.BeginFrame();
+        if (CloseAdvertisement(h))
+        {
+            return;
+        }
+
         var game = GameManager.Instance;
         if (game is null || !game.IsAlive || game.updates.Length == 0)
         {
@@ -184,6 +189,13 @@ public sealed partial class AutoPlayer : Component
     private void HandleLevelEnd(BotHands h)
     {
         endRealTime = endRealTime < 0f ? Time.UnscaledTime : endRealTime;
+
+        // A rating prompt left open over the level takes every tap until it is answered, the offers' among them.
+        if (AnswerRatingPrompt(h))
+        {
+            return;
+        }
+
         var hud = PlayerCanvas.Instance;
         var resultDone = hud is { ScoreFinished: true };
         var waited = Time.UnscaledTime - endRealTime;
@@ -227,7 +239,7 @@ public sealed partial class AutoPlayer : Component
 
         if (!tapped)
         {
-            if (AnswerRatingPrompt(h) || StayOnResult(h, hud))
+            if (StayOnResult(h, hud))
             {
                 return;
             }

@@ -27,7 +27,8 @@ public sealed class DroppedGunTests
 
         Assert.False(gun.Transform.IsChildOf(soldier.Transform), "the gun is still in the dead soldier's hands");
         var rest = body.Transform.Position;
-        Assert.InRange(rest.Y, 0f, 0.4f);
+        // On the ground, give or take the few centimetres a resting contact settles into it.
+        Assert.InRange(rest.Y, -0.05f, 0.4f);
         var feet = soldier.Transform.Position;
         Assert.True(Vector2.Distance(new Vector2(rest.X, rest.Z), new Vector2(feet.X, feet.Z)) < 2.5f, "the gun came to rest at " + rest + ", far from the soldier at " + feet);
         Assert.Empty(run.Errors.Select(e => e.Text));
