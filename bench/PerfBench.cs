@@ -155,6 +155,9 @@ public static class PerfBench
         {
             using var runtime = new Runtime(seed: 1);
             var handler = new GameObject("DataHandler").AddComponent(new DataHandler { data = FirstRunData.Create() });
+
+            // As the game runs: the disk work on the writer thread.
+            SaveLoadManager.WritesInBackground = true;
             var path = PersistentData.PathOf(SaveLoadManager.fileName);
             var scratch = Path.Combine(PersistentData.Directory, "raw.bin");
             for (var i = 0; i < 200; i++)
@@ -175,6 +178,9 @@ public static class PerfBench
                 RawWrite(scratch, content);
                 raw[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             }
+
+            SaveLoadManager.FinishWrites();
+            SaveLoadManager.WritesInBackground = false;
         });
         return Row("one currency change saved (" + (bytes / 1024.0).ToString("F1", C) + " kB file), main thread", F(game.Average()) + " ms mean, max " + F(game.Max()),
             "write + flush + rename " + F(raw.Average()) + " ms mean, max " + F(raw.Max()), game.Average() / raw.Average());
