@@ -23,6 +23,7 @@ public static class Program
             ["scenery"] = SceneryBench.Run,
             ["window"] = WindowBench.Run,
             ["perf"] = PerfBench.Run,
+            ["allocations"] = AllocationBench.Run,
         };
 
         // The pieces of the perf table that run in processes of their own: they are not among "all".
