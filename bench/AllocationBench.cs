@@ -56,18 +56,19 @@ public static class AllocationBench
                 var allocated = GC.GetAllocatedBytesForCurrentThread();
                 var frames = 0;
                 var quiet = 0;
-                var perFrame = new List<(long Bytes, int Frame, float GameTime)>();
+                // Made before the measured frames: the bench's own bookkeeping would otherwise count as the game's.
+                var perFrame = new (long Bytes, float GameTime)[Frames];
                 for (; frames < Frames && !bot.Done; frames++)
                 {
                     var start = GC.GetAllocatedBytesForCurrentThread();
                     runtime.Step(1f / 60f);
                     var used = GC.GetAllocatedBytesForCurrentThread() - start;
                     quiet += used == 0 ? 1 : 0;
-                    perFrame.Add((used, frames, Time.GameTime));
+                    perFrame[frames] = (used, Time.GameTime);
                 }
 
-                Console.WriteLine("  frames allocating nothing: " + quiet + " of " + frames + "; the most: " + string.Join(", ", perFrame.OrderByDescending(f => f.Bytes).Take(12).Select(f => f.Bytes + " B at " + f.GameTime.ToString("F1", CultureInfo.InvariantCulture) + " s")));
-                var sizes = perFrame.Where(f => f.Bytes > 0).GroupBy(f => f.Bytes).OrderByDescending(g => g.Count()).Take(10);
+                Console.WriteLine("  frames allocating nothing: " + quiet + " of " + frames + "; the most: " + string.Join(", ", perFrame.Take(frames).OrderByDescending(f => f.Bytes).Take(12).Select(f => f.Bytes + " B at " + f.GameTime.ToString("F1", CultureInfo.InvariantCulture) + " s")));
+                var sizes = perFrame.Take(frames).Where(f => f.Bytes > 0).GroupBy(f => f.Bytes).OrderByDescending(g => g.Count()).Take(10);
                 Console.WriteLine("  commonest sizes: " + string.Join(", ", sizes.Select(g => g.Key + " B x" + g.Count())));
 
                 samples.On = false;
