@@ -158,12 +158,19 @@ public static class PerfBench
 
             // As the game runs: the disk work on the writer thread.
             SaveLoadManager.WritesInBackground = true;
-            var path = PersistentData.PathOf(SaveLoadManager.fileName);
             var scratch = Path.Combine(PersistentData.Directory, "raw.bin");
+
+            // What the game wrote, once its writer is done (outside the timing).
+            static byte[] Written()
+            {
+                SaveLoadManager.FinishWrites();
+                return File.ReadAllBytes(PersistentData.PathOf(SaveLoadManager.fileName));
+            }
+
             for (var i = 0; i < 200; i++)
             {
                 handler.IncreamentData(PlayerData.Cash, 1);
-                RawWrite(scratch, File.ReadAllBytes(path));
+                RawWrite(scratch, Written());
             }
 
             // Interleaved, so a busy moment of the machine falls on both.
@@ -172,7 +179,7 @@ public static class PerfBench
                 var start = Stopwatch.GetTimestamp();
                 handler.IncreamentData(PlayerData.Cash, 1);
                 game[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                var content = File.ReadAllBytes(path);
+                var content = Written();
                 bytes = content.Length;
                 start = Stopwatch.GetTimestamp();
                 RawWrite(scratch, content);
