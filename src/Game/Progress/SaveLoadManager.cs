@@ -111,7 +111,7 @@ public static class SaveLoadManager
         }
         else
         {
-            WriteReporting(path, bytes);
+            _ = WriteReporting(path, bytes);
         }
     }
 
@@ -238,7 +238,7 @@ public static class SaveLoadManager
     /// <summary>Forgets the current file name, as at the start of a run.</summary>
     internal static void Reset()
     {
-        FinishWrites();
+        Writer.Clear();
         fileName = SaveFileNames.Prefix;
         LastFailure = null;
     }
@@ -248,13 +248,15 @@ public static class SaveLoadManager
     // written over.
     private static void Write(GameData data) => Write(PersistentData.PathOf(fileName), SaveFileWriter.Write(data));
 
-    // On the writer thread in the game: a failure is logged and kept for the error screen, never thrown.
-    private static void WriteReporting(string path, byte[] bytes)
+    // On the writer thread in the game: a failure is logged and kept for the error screen, never thrown. Returns
+    // whether the save is on disk.
+    private static bool WriteReporting(string path, byte[] bytes)
     {
         var name = Path.GetFileName(path);
         try
         {
             Write(path, bytes);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -265,6 +267,8 @@ public static class SaveLoadManager
         {
             Log.Exception(e, "Saving progress to " + name + " failed; the file keeps what it held");
         }
+
+        return false;
     }
 
     // A run that ends normally (the window closed, Quit, the frames done) waits for its last saves.

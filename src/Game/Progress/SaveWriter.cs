@@ -4,19 +4,20 @@ namespace Hardpoint.Game.Progress;
 /// The one thread that puts saves on disk, so that a change of progress costs the frame only turning the tree into
 /// bytes. Saves are written in the order they were made; a save that a newer one of the same file has overtaken
 /// before its turn is skipped, since the newer one holds it all. Until a save is on disk, a load of its file reads
-/// the bytes waiting here, so the game never reads back older progress than it made.
+/// the bytes waiting here, so the game never reads back older progress than it made; a save the disk refused stays
+/// waiting until a later one of the file gets through.
 /// </summary>
 internal sealed class SaveWriter
 {
     private readonly object gate = new();
     private readonly Queue<(string Path, byte[] Bytes)> queue = new();
     private readonly Dictionary<string, byte[]> newest = new(StringComparer.Ordinal);
-    private readonly Action<string, byte[]> write;
+    private readonly Func<string, byte[], bool> write;
     private Thread? thread;
     private bool writing;
 
-    /// <summary>A writer whose thread hands each save to <paramref name="write"/>, which reports its own failures.</summary>
-    public SaveWriter(Action<string, byte[]> write) => this.write = write;
+    /// <summary>A writer whose thread hands each save to <paramref name="write"/>, which reports its own failures and returns whether the save is on disk.</summary>
+    public SaveWriter(Func<string, byte[], bool> write) => this.write = write;
 
     /// <summary>Queues the whole file's bytes for the path and returns at once.</summary>
     public void Submit(string path, byte[] bytes)
@@ -56,6 +57,20 @@ internal sealed class SaveWriter
         }
     }
 
+    /// <summary>Finishes the writes and forgets the saves the disk refused, as at the start of a run.</summary>
+    public void Clear()
+    {
+        lock (gate)
+        {
+            while (queue.Count > 0 || writing)
+            {
+                Monitor.Wait(gate);
+            }
+
+            newest.Clear();
+        }
+    }
+
     private void Run()
     {
         while (true)
@@ -79,15 +94,16 @@ internal sealed class SaveWriter
                 writing = true;
             }
 
+            var written = false;
             try
             {
-                write(path, bytes);
+                written = write(path, bytes);
             }
             finally
             {
                 lock (gate)
                 {
-                    if (ReferenceEquals(newest.GetValueOrDefault(path), bytes))
+                    if (written && ReferenceEquals(newest.GetValueOrDefault(path), bytes))
                     {
                         newest.Remove(path);
                     }

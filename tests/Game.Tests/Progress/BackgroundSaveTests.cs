@@ -46,18 +46,26 @@ public sealed class BackgroundSaveTests : IDisposable
     }
 
     [Fact]
-    public void AWriteTheDiskRefusesIsReportedAndTheFileKeepsWhatItHeld()
+    public void AWriteTheDiskRefusesIsReportedAndItsProgressKeptForTheNextSaveThatGetsThrough()
     {
         var handler = Place(Trees.Played(cash: 100));
-        Directory.CreateDirectory(Platform.Services.PersistentData.TemporaryPathOf(folder.PathOf("GameData_1")));
+        var obstacle = Directory.CreateDirectory(Platform.Services.PersistentData.TemporaryPathOf(folder.PathOf("GameData_1")));
 
         handler.IncreamentData(PlayerData.Cash, 5);
         SaveLoadManager.FinishWrites();
 
         Assert.Equal(105, handler.GetData(PlayerData.Cash));
+        Assert.Equal(105, SaveLoadManager.LoadData()!.player.playerData[PlayerData.Cash]);
         Assert.Equal(100, folder.ReadTree("GameData_1").player.playerData[PlayerData.Cash]);
         Assert.StartsWith("GameData_1 cannot be written in " + folder.Root + ": ", SaveLoadManager.LastFailure, StringComparison.Ordinal);
         Assert.Contains(folder.LogTexts, t => t.StartsWith("Saving progress to GameData_1 failed; the file keeps what it held", StringComparison.Ordinal));
+
+        obstacle.Delete();
+        handler.IncreamentData(PlayerData.Cash, 1);
+        SaveLoadManager.FinishWrites();
+
+        Assert.Equal(106, folder.ReadTree("GameData_1").player.playerData[PlayerData.Cash]);
+        Assert.Null(SaveLoadManager.LastFailure);
     }
 
     private static DataHandler Place(GameData firstRun) =>
