@@ -39,7 +39,11 @@ public static class PersistentData
 
             return path;
         }
-        set => directory = Path.GetFullPath(value);
+        set
+        {
+            directory = Path.GetFullPath(value);
+            made = null;
+        }
     }
 
     /// <summary>The platform's default data folder for the game.</summary>
