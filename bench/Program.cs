@@ -1,6 +1,6 @@
 namespace Hardpoint.Bench;
 
-/// <summary>Benchmarks of the headless game, run by hand: <c>dotnet run -c Release --project bench -- [frame|save|all]</c>.</summary>
+/// <summary>Benchmarks of the headless game, run by hand: <c>dotnet run -c Release --project bench -- [frame|save|perf|...|all]</c>.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -23,7 +23,23 @@ public static class Program
             ["levels"] = LevelTableBench.Run,
             ["scenery"] = SceneryBench.Run,
             ["window"] = WindowBench.Run,
+            ["perf"] = PerfBench.Run,
+            ["allocations"] = AllocationBench.Run,
         };
+
+        // The pieces of the perf table that run in processes of their own: they are not among "all".
+        switch (which)
+        {
+            case "perf-cold":
+                PerfBench.Cold();
+                return 0;
+            case "raw-draw":
+                RawDraw.Run(args[1..]);
+                return 0;
+            case "raw-window":
+                RawDraw.Window();
+                return 0;
+        }
 
         if (which == "all")
         {

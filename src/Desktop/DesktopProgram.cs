@@ -89,12 +89,15 @@ public static class DesktopProgram
 
         using var log = HostLog.Start(logPath, options.Verbose);
         Application.UrlRequested += UrlOpener.Open;
+        // Saves go to disk on their own thread, off the frames; the run ends once they are all there.
+        SaveLoadManager.WritesInBackground = true;
         try
         {
             return RunGame(options);
         }
         finally
         {
+            SaveLoadManager.FinishWrites();
             Application.UrlRequested -= UrlOpener.Open;
         }
     }

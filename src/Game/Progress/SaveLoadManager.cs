@@ -13,13 +13,31 @@ namespace Hardpoint.Game.Progress;
 /// pushes the last good copy out), and a save that cannot be loaded, whether its contents are damaged or it cannot
 /// be opened at all, is set aside under a name that says so, and the backup loaded, before anything can be written
 /// over it.
+///
+/// In the game the disk work of a save leaves the frame: the tree is turned into bytes where it changed, and one
+/// writer thread puts them on disk in order (see <see cref="WritesInBackground"/>); loads read the bytes still on
+/// their way, and the program waits for the writer before it ends.
 /// </summary>
 public static class SaveLoadManager
 {
     public static string fileName = SaveFileNames.Prefix;
 
+    private static readonly SaveWriter Writer = new(WriteReporting);
+    private static volatile string? lastFailure;
+    private static bool finishOnExit;
+
     /// <summary>Why the last write of the save failed, in one line; null once a write succeeds.</summary>
-    public static string? LastFailure { get; private set; }
+    public static string? LastFailure
+    {
+        get => lastFailure;
+        private set => lastFailure = value;
+    }
+
+    /// <summary>
+    /// Whether <see cref="SaveDate"/> hands the bytes to the writer thread and returns (the game's window and headless
+    /// runs) instead of writing them before it returns. Off, every save is on disk when its call returns.
+    /// </summary>
+    public static bool WritesInBackground { get; set; }
 
     /// <summary>
     /// Start-up: makes sure the file of <paramref name="data"/>'s version exists. When it does not, the
@@ -74,20 +92,31 @@ public static class SaveLoadManager
     /// <summary>Writes the whole tree to the current file; the file it replaces becomes the backup.</summary>
     public static void SaveDate(GameData data)
     {
+        byte[] bytes;
         try
         {
-            Write(data);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            LastFailure = fileName + " cannot be written in " + PersistentData.Directory + ": " + e.Message;
-            Log.Error("Saving progress to " + fileName + " failed; the file keeps what it held: " + e.Message);
+            bytes = SaveFileWriter.Write(data);
         }
         catch (Exception e)
         {
             Log.Exception(e, "Saving progress to " + fileName + " failed; the file keeps what it held");
+            return;
+        }
+
+        var path = PersistentData.PathOf(fileName);
+        if (WritesInBackground)
+        {
+            FinishOnExit();
+            Writer.Submit(path, bytes);
+        }
+        else
+        {
+            _ = WriteReporting(path, bytes);
         }
     }
+
+    /// <summary>Returns once every save made so far is on disk, or has failed and said so.</summary>
+    public static void FinishWrites() => Writer.Finish();
 
     /// <summary>Reads the current file; see <see cref="LoadData(string)"/>.</summary>
     public static GameData? LoadData() => LoadData(fileName);
@@ -100,6 +129,11 @@ public static class SaveLoadManager
     public static GameData? LoadData(string fileN)
     {
         var path = PersistentData.PathOf(fileN);
+        if (Writer.Waiting(path) is { } waiting)
+        {
+            return SaveFileReader.Read(waiting);
+        }
+
         var backupPath = PersistentData.PathOf(SaveFileNames.BackupOf(fileN));
         var hasFile = FileEntry.IsPresent(path);
         var hasBackup = FileEntry.IsPresent(backupPath);
@@ -204,6 +238,7 @@ public static class SaveLoadManager
     /// <summary>Forgets the current file name, as at the start of a run.</summary>
     internal static void Reset()
     {
+        Writer.Clear();
         fileName = SaveFileNames.Prefix;
         LastFailure = null;
     }
@@ -211,17 +246,52 @@ public static class SaveLoadManager
     // The save being replaced becomes the backup only when it loads: a file that does not would push the last good
     // copy out. Such a file is set aside first, as a load sets it aside, and one that cannot even be moved is not
     // written over.
-    private static void Write(GameData data)
+    private static void Write(GameData data) => Write(PersistentData.PathOf(fileName), SaveFileWriter.Write(data));
+
+    // On the writer thread in the game: a failure is logged and kept for the error screen, never thrown. Returns
+    // whether the save is on disk.
+    private static bool WriteReporting(string path, byte[] bytes)
     {
-        var path = PersistentData.PathOf(fileName);
-        var backupPath = PersistentData.PathOf(SaveFileNames.BackupOf(fileName));
+        var name = Path.GetFileName(path);
+        try
+        {
+            Write(path, bytes);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LastFailure = name + " cannot be written in " + Path.GetDirectoryName(path) + ": " + e.Message;
+            Log.Error("Saving progress to " + name + " failed; the file keeps what it held: " + e.Message);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Saving progress to " + name + " failed; the file keeps what it held");
+        }
+
+        return false;
+    }
+
+    // A run that ends normally (the window closed, Quit, the frames done) waits for its last saves.
+    private static void FinishOnExit()
+    {
+        if (!finishOnExit)
+        {
+            finishOnExit = true;
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => FinishWrites();
+        }
+    }
+
+    private static void Write(string path, byte[] bytes)
+    {
+        var name = Path.GetFileName(path);
+        var backupPath = Path.Combine(Path.GetDirectoryName(path) ?? ".", SaveFileNames.BackupOf(name));
         var keepAsBackup = false;
         if (FileEntry.IsPresent(path))
         {
             keepAsBackup = ReadOrSetAside(path, out var stuck) is not null;
             if (stuck)
             {
-                throw new IOException(fileName + " cannot be read nor moved aside, so it is not written over");
+                throw new IOException(name + " cannot be read nor moved aside, so it is not written over");
             }
         }
 
@@ -230,7 +300,7 @@ public static class SaveLoadManager
             SetAside(backupPath, SaveFileNames.UnreadableLabel, "is a folder", out _);
         }
 
-        PersistentData.WriteAllBytesAtomic(path, SaveFileWriter.Write(data), keepAsBackup ? backupPath : null);
+        PersistentData.WriteAllBytesAtomic(path, bytes, keepAsBackup ? backupPath : null);
         LastFailure = null;
     }
 

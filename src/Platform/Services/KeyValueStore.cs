@@ -102,11 +102,12 @@ public static class KeyValueStore
     {
         get
         {
-            var path = PersistentData.PathOf(FileName);
-            if (values is null || loadedFrom != path)
+            // Read in every frame by some screens: the folder's name is compared, not a path built each time.
+            var folder = PersistentData.Directory;
+            if (values is null || !ReferenceEquals(loadedFrom, folder))
             {
-                values = Read(path);
-                loadedFrom = path;
+                values = Read(PersistentData.PathOf(FileName));
+                loadedFrom = folder;
             }
 
             return values;

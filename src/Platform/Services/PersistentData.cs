@@ -16,6 +16,7 @@ public static class PersistentData
     private const string TemporaryExtension = ".tmp";
 
     private static string? directory;
+    private static string? made;
 
     /// <summary>
     /// The persistent data directory: the one set by the host (<c>--data-dir</c>), otherwise the
@@ -27,10 +28,22 @@ public static class PersistentData
         get
         {
             var path = directory ??= DefaultDirectory();
-            System.IO.Directory.CreateDirectory(path);
+
+            // Once for each folder: the game asks for it in its frames, and making it again every time costs a
+            // system call and an allocation.
+            if (!ReferenceEquals(path, made))
+            {
+                System.IO.Directory.CreateDirectory(path);
+                made = path;
+            }
+
             return path;
         }
-        set => directory = Path.GetFullPath(value);
+        set
+        {
+            directory = Path.GetFullPath(value);
+            made = null;
+        }
     }
 
     /// <summary>The platform's default data folder for the game.</summary>

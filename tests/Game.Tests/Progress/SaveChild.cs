@@ -15,7 +15,10 @@ internal static class SaveChild
     public const string PartVariable = "HARDPOINT_SAVE_CHILD";
     public const string FolderVariable = "HARDPOINT_SAVE_CHILD_FOLDER";
 
-    /// <summary>Saves a new cash amount again and again, saying before and after each save, until it is killed.</summary>
+    /// <summary>
+    /// Saves a new cash amount again and again, saying before and after each save, until it is killed; with a second
+    /// argument "background" each save goes to the writer thread, as in the game, and is said to be done once it is on disk.
+    /// </summary>
     public const string SaveForEver = "save-for-ever";
 
     /// <summary>Starts up on the save in the folder, saves once, and says what the save store logged.</summary>
@@ -30,12 +33,14 @@ internal static class SaveChild
             case SaveForEver:
                 var cash = int.Parse(args[0], CultureInfo.InvariantCulture);
                 SaveLoadManager.SaveDefualtData(Trees.Played(cash: cash));
+                SaveLoadManager.WritesInBackground = args.Length > 1 && args[1] == "background";
                 var data = Trees.Played();
                 for (var next = cash + 1; ; next++)
                 {
                     data.player.playerData[PlayerData.Cash] = next;
                     Console.Out.WriteLine("started " + next);
                     SaveLoadManager.SaveDate(data);
+                    SaveLoadManager.FinishWrites();
                     Console.Out.WriteLine("finished " + next);
                 }
 

@@ -18,8 +18,10 @@ public sealed class SaveCrashTests
 
     private static readonly Lock StartUp = new();
 
-    [Fact]
-    public void EveryStartAfterAKillFindsOneOfTheLastTwoFinishedSavesAndNoTemporaryFile()
+    [Theory]
+    [InlineData("")]
+    [InlineData("background")]
+    public void EveryStartAfterAKillFindsOneOfTheLastTwoFinishedSavesAndNoTemporaryFile(string writer)
     {
         using var folder = new SaveFolder();
         var kills = 0;
@@ -30,7 +32,7 @@ public sealed class SaveCrashTests
             var cash = 0;
             for (var kill = 0; kill < KillsPerLane; kill++)
             {
-                var (lastStarted, lastFinished) = SaveUntilKilled(laneFolder, cash, random.Next(1, 40));
+                var (lastStarted, lastFinished) = SaveUntilKilled(laneFolder, cash, writer, random.Next(1, 40));
                 var loaded = StartGame(laneFolder);
 
                 cash = loaded.player.playerData[PlayerData.Cash];
@@ -45,9 +47,9 @@ public sealed class SaveCrashTests
         Assert.Equal(Lanes * KillsPerLane, kills);
     }
 
-    private static (int LastStarted, int LastFinished) SaveUntilKilled(string folder, int cash, int savesBeforeKill)
+    private static (int LastStarted, int LastFinished) SaveUntilKilled(string folder, int cash, string writer, int savesBeforeKill)
     {
-        using var child = Process.Start(SaveChild.Start(SaveChild.SaveForEver, folder, [cash.ToString(CultureInfo.InvariantCulture)]))!;
+        using var child = Process.Start(SaveChild.Start(SaveChild.SaveForEver, folder, [cash.ToString(CultureInfo.InvariantCulture), writer]))!;
         var lastStarted = cash;
         var lastFinished = cash;
         var finished = 0;
