@@ -22,6 +22,20 @@ internal static class GameLevel
     }
 
     /// <summary>
+    /// Starts the level as a player who has done the tutorial, wins it at once and steps until the won result screen
+    /// has counted its cash. Returns the level controller.
+    /// </summary>
+    public static GameManager Win(TestRuntime run, int chapter = 0, int level = 0)
+    {
+        Enter(run, chapter, level);
+        Hardpoint.Game.Progress.DataHandler.Instance!.data!.tutorialComplete = true;
+        var won = GameManager.Instance!;
+        won.MissionAccomplished();
+        run.StepUntil(() => PlayerRuntimeData.Instance!.cashEarned > 0, 600, "the result screen to count the cash");
+        return won;
+    }
+
+    /// <summary>
     /// Clears the way along the level's cover chain: every enemy of the covers the player comes to dies (a gunship
     /// among them is shot down), but the last soldier listed at the final cover, and the run steps until the player
     /// is in that cover with him alone left. Returns his health.

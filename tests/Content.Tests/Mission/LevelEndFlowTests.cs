@@ -92,13 +92,9 @@ public sealed class LevelEndFlowTests : IDisposable
     [Fact]
     public void TwoContinuePressesInOneFramePayTheLevelsCashOnceAndLoadOneLevel()
     {
-        GameLevel.Enter(run, 0, 0);
+        var first = GameLevel.Win(run);
         var handler = DataHandler.Instance!;
-        handler.data!.tutorialComplete = true;
-        var first = GameManager.Instance!;
-        first.MissionAccomplished();
         var stats = PlayerRuntimeData.Instance!;
-        run.StepUntil(() => stats.cashEarned > 0, 600, "the result screen to count the cash");
         var cash = handler.GetData(PlayerData.Cash);
         var earned = stats.cashEarned;
 

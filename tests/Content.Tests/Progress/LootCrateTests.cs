@@ -26,12 +26,8 @@ public sealed class LootCrateTests : IDisposable
     [Fact]
     public void AfterAWonLevelTheCratesCardsPayWhatTheyShowOnceAndContinuePaysTheLevelOnce()
     {
-        GameLevel.Enter(run, 0, 0);
-        Handler.data!.tutorialComplete = true;
-        var level = GameManager.Instance!;
-        level.MissionAccomplished();
+        var level = GameLevel.Win(run);
         var stats = PlayerRuntimeData.Instance!;
-        run.StepUntil(() => stats.cashEarned > 0, 600, "the result screen to count the cash");
         var picks = level.levelStars + 1;
         var input = ScriptedInput.Install();
 

@@ -145,12 +145,8 @@ public sealed class RewardTests : IDisposable
     [Fact]
     public void DoubleCashDoublesTheWonLevelsCashOnce()
     {
-        GameLevel.Enter(run, 0, 0);
-        Handler.data!.tutorialComplete = true;
-        var level = GameManager.Instance!;
-        level.MissionAccomplished();
+        var level = GameLevel.Win(run);
         var stats = PlayerRuntimeData.Instance!;
-        run.StepUntil(() => stats.cashEarned > 0, 600, "the result screen to count the cash");
         var plain = stats.cashEarned;
         var cash = Handler.GetData(PlayerData.Cash);
         var hud = PlayerCanvas.Instance!;
