@@ -129,12 +129,7 @@ public sealed partial class GameManager
         RewardVideo.Show(RewardType.normal);
     }
 
-    public void OnContinueBtnAd()
-    {
-        var ads = FindAnyObjectByType<IAdvertising>();
-        ads?.SetRewardType(RewardType.normal);
-        ads?.ShowInterstitial();
-    }
+    public void OnContinueBtnAd() => RewardVideo.ShowInterstitial();
 
     public void OnContinueAnalytics()
     {

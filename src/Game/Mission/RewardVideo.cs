@@ -2,7 +2,10 @@ using Hardpoint.Platform.Core;
 
 namespace Hardpoint.Game.Mission;
 
-/// <summary>How every screen asks for a rewarded video: the reward kind first, then the video.</summary>
+/// <summary>
+/// How every screen asks for a rewarded video (the reward kind first, then the video) or for an interstitial
+/// between screens (the reward kind back at <see cref="RewardType.normal"/> first).
+/// </summary>
 public static class RewardVideo
 {
     /// <summary>Asks the advertising orchestrator for a video that pays <paramref name="reward"/> once watched.</summary>
@@ -16,5 +19,13 @@ public static class RewardVideo
 
         ads.SetRewardType(reward);
         ads.ShowRewardedVideo();
+    }
+
+    /// <summary>Asks the advertising orchestrator for an interstitial, with no reward pending.</summary>
+    public static void ShowInterstitial()
+    {
+        var ads = EngineObject.FindAnyObjectByType<IAdvertising>();
+        ads?.SetRewardType(RewardType.normal);
+        ads?.ShowInterstitial();
     }
 }

@@ -182,9 +182,7 @@ public sealed partial class LevelSelection
             handler.DecreamentData(EnergyKey, 1);
             if (level != 0)
             {
-                var ads = FindAnyObjectByType<IAdvertising>();
-                ads?.SetRewardType(RewardType.normal);
-                ads?.ShowInterstitial();
+                RewardVideo.ShowInterstitial();
             }
         }
         catch (Exception e)

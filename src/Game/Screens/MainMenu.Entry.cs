@@ -134,12 +134,7 @@ public sealed partial class MainMenu
         }
     }
 
-    public void ShowIntersetial()
-    {
-        var ads = FindAnyObjectByType<IAdvertising>();
-        ads?.SetRewardType(RewardType.normal);
-        ads?.ShowInterstitial();
-    }
+    public void ShowIntersetial() => RewardVideo.ShowInterstitial();
 
     // The button rests for its while after every request, whether or not a video could be shown.
     private void FreeReward(RewardType reward)
