@@ -216,5 +216,5 @@ internal static class LevelSelectionBuilder
     }
 
     private static void Toast(string term) =>
-        PrisitanceCanvas.Instance?.ShowMessage(Runtime.Current.Service<LocalizationService>().TryTranslate(term, out var text) ? text : term);
+        PrisitanceCanvas.Instance?.ShowMessage(Runtime.Current.Service<LocalizationService>().TranslateOr(term, term));
 }

@@ -104,7 +104,7 @@ public sealed partial class CustomSceneManager
     {
         if (PickIndex(loadingHitns.Length) is var hint and >= 0)
         {
-            SetText(hintText, Translated(loadingHitns[hint], loadingHitns[hint]));
+            SetText(hintText, Texts.TranslateOr(loadingHitns[hint], loadingHitns[hint]));
         }
 
         if (PickIndex(loadings.Length) is var picture and >= 0 && loadingImage is not null)
@@ -123,7 +123,7 @@ public sealed partial class CustomSceneManager
             slider.Value = value;
         }
 
-        SetText(ProgressText, Translated(LoadingTerm, "Loading") + " " + (int)MathF.Round(value * 100f) + "%");
+        SetText(ProgressText, Texts.TranslateOr(LoadingTerm, "Loading") + " " + (int)MathF.Round(value * 100f) + "%");
     }
 
     private void ShowRefusal(string refusal)
@@ -186,8 +186,7 @@ public sealed partial class CustomSceneManager
     }
 
     // A run without the game's texts (a bare test scene) shows the English, or the hint as it is stored.
-    private static string Translated(string term, string otherwise) =>
-        Runtime.Current.Service<LocalizationService>().TryTranslate(term, out var text) ? text : otherwise;
+    private static LocalizationService Texts => Runtime.Current.Service<LocalizationService>();
 
     private static void SetText(Text? text, string value)
     {

@@ -111,6 +111,9 @@ public sealed class LocalizationService : IEngineService
         return term;
     }
 
+    /// <summary>The current language's text for the term, or <paramref name="otherwise"/> when it has none (a run without the game's texts).</summary>
+    public string TranslateOr(string term, string otherwise) => TryTranslate(term, out var text) ? text : otherwise;
+
     /// <summary>True and the text when the current language itself has the term.</summary>
     public bool TryTranslate(string term, out string text)
     {
