@@ -43,6 +43,7 @@ internal static class ResultScreenBuilder
             ("Result/LootCrate", () => GameManager.Instance?.ShowCrate(), Color.FromHex("#6BC46D")),
             ("Menu/Restart", () => GameManager.Instance?.Restart(), UiKit.Quiet),
             ("Menu/Home", hud.Home, UiKit.Quiet)).GameObject;
+        hud.wonButtons.AddComponent<CanvasGroup>();
         hud.lostButtons = Buttons(panel, "Lost Buttons",
             ("Menu/Restart", () => GameManager.Instance?.Restart(), UiKit.Accent),
             ("Menu/Home", hud.Home, UiKit.Quiet)).GameObject;

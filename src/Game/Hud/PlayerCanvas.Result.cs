@@ -42,6 +42,7 @@ public sealed partial class PlayerCanvas
             ShowPlayView(true);
             resultScreen?.SetActive(true);
             wonButtons?.SetActive(win);
+            LetWonButtonsRespond(false);
             lostButtons?.SetActive(!win);
             if (!win)
             {
@@ -57,6 +58,16 @@ public sealed partial class PlayerCanvas
         catch (Exception e)
         {
             Log.Debug(Name + " could not finish the result screen: " + e.Message);
+        }
+    }
+
+    // Next mission and the loot crate wait for the count: the crate's picks come from the stars, and leaving before
+    // the count ends would leave the level's best stars unsaved.
+    private void LetWonButtonsRespond(bool respond)
+    {
+        if (wonButtons?.GetComponent<CanvasGroup>() is { } group)
+        {
+            group.Interactable = respond;
         }
     }
 
@@ -178,6 +189,7 @@ public sealed partial class PlayerCanvas
         }
 
         ScoreFinished = true;
+        LetWonButtonsRespond(true);
     }
 
     // A level pays a star an objective: the screen shows a slot for each star it can give, and no empty slot the

@@ -8,6 +8,7 @@ using Hardpoint.Game.Player;
 using Hardpoint.Game.Progress;
 using Hardpoint.Platform.Animation;
 using Hardpoint.Platform.Core;
+using Hardpoint.Platform.Input;
 using Hardpoint.Platform.Physics;
 using Hardpoint.Platform.Scenes;
 using Hardpoint.Platform.UI;
@@ -87,6 +88,38 @@ public sealed class LevelEndFlowTests : IDisposable
         var panel = slots[0].ParentRect!.WindowBounds;
         var middle = (shown.Min(b => b.X) + shown.Max(b => b.X + b.Width)) / 2f;
         Assert.InRange(middle, panel.X + panel.Width / 2f - 2f, panel.X + panel.Width / 2f + 2f);
+    }
+
+    // The crate's picks come from the counted stars: a press while they are still being counted does nothing, a
+    // press once they are counted opens the crate with a pick a star and one more.
+    [Fact]
+    public void TheLootCrateButtonWaitsForTheStarsToBeCounted()
+    {
+        var input = ScriptedInput.Install();
+        GameLevel.Enter(run, 0, 0);
+        DataHandler.Instance!.data!.tutorialComplete = true;
+        var hud = PlayerCanvas.Instance!;
+        GameManager.Instance!.MissionAccomplished();
+        run.StepUntil(() => hud.wonButtons!.ActiveInHierarchy, 600, "the won buttons");
+        var crateButton = GameMenu.Find<RectTransform>("Result/LootCrate").WindowBounds.Center;
+
+        Tap();
+        Assert.False(hud.ScoreFinished, "the count ended before the early press");
+        Assert.False(LootCrate.Instance!.Showing, "the crate opened before its stars were counted");
+
+        run.StepUntil(() => hud.ScoreFinished, 600, "the result screen to finish counting");
+        Tap();
+        Assert.True(LootCrate.Instance!.Showing);
+        Assert.True(GameManager.Instance!.levelStars > 0);
+        Assert.Equal(GameManager.Instance.levelStars + 1, LootCrate.Instance.canOpenCards);
+
+        void Tap()
+        {
+            input.Touch(0, crateButton);
+            run.StepFrames(2);
+            input.Lift(0);
+            run.StepFrames(2);
+        }
     }
 
     [Fact]
