@@ -1,5 +1,6 @@
 using Hardpoint.Game.Mission;
 using Hardpoint.Game.Progress;
+using Hardpoint.Game.Services;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Services;
 using Hardpoint.Platform.UI;
@@ -63,7 +64,7 @@ public sealed partial class MainMenu : BasePanel
 
         if (handler is { gameInit: false })
         {
-            Log.Debug("The first menu of this run: the app-open advertisement would show here");
+            AdsPluginScript.Instance?.ShowAppOpenStart();
             handler.gameInit = true;
         }
 

@@ -56,6 +56,24 @@ public sealed class MainMenuTests : IDisposable
         Assert.Empty(run.Errors);
     }
 
+    // The first menu of a run greets the player with the app-open ad, once: a menu opened again later in the same
+    // run, with the ad loaded again, shows none.
+    [Fact]
+    public void TheRunsFirstMenuShowsTheAppOpenAdOnce()
+    {
+        var appOpen = AdsPluginScript.Instance!.appOpenView!;
+        run.StepUntil(() => appOpen.HasReadyAd, 600, "the app-open ad to load");
+        CustomSceneManager.instance!.EnterDirectly(CustomSceneManager.MainMenuScene, false);
+        run.StepUntil(() => MainMenu.Instance is { isActive: true }, 400, "the home screen");
+        Assert.Equal(AdFormat.AppOpen, HouseAdNetwork.Showing?.Ad?.Format);
+        Assert.Contains(run.LogLines, l => l.Text.Contains("appopen_ad_shown", StringComparison.Ordinal));
+        GameMenu.CloseAppOpenAd(run);
+
+        run.StepUntil(() => appOpen.HasReadyAd, 600, "the app-open ad to load again");
+        GameMenu.Enter(run);
+        Assert.Null(HouseAdNetwork.Showing);
+    }
+
     [Fact]
     public void OfflineTheMenuShowsItsNoticeAndStillSetsItselfUp()
     {

@@ -40,7 +40,10 @@ public sealed class SceneLoadTests : IDisposable
 
         run.StepFrames(120);
 
-        Assert.Empty(run.Errors.Select(e => e.Text));
+        // The menu, loaded in the start-up's own frame, asks for the app-open ad before any ad could load, and the
+        // ad unit says so as the error its network's other units also log.
+        var errors = run.Errors.Select(e => e.Text).Where(e => e != "App open ad is not ready yet.").ToList();
+        Assert.Empty(errors);
         Assert.NotNull(SceneManager.GetSceneByName(sceneName));
     }
 
