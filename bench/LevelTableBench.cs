@@ -43,7 +43,6 @@ public static class LevelTableBench
             var (chapter, level) = levels[i];
             var entry = ChapterFiles.Load(chapter, out _)!.Levels[level];
             var layout = LevelLayout.Of(entry);
-            var kind = entry.Mission.Chase is not null ? "chase" : entry.LevelType switch { 1 => "sniper", 2 => "machine gun", _ => "cover" };
             var covers = layout.RoadMetres > 0 ? "on the jeep, road " + layout.RoadMetres + " m" : layout.CoverText;
             var results = Seeds.Select(s => played[s][i]).ToList();
             won += results.Count(r => r.Outcome == BotOutcome.Won);
@@ -53,7 +52,7 @@ public static class LevelTableBench
                 chapter + 1,
                 level + 1,
                 entry.Title,
-                kind,
+                entry.Kind,
                 covers,
                 layout.Enemies,
                 layout.Kinds,

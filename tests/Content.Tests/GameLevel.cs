@@ -1,3 +1,4 @@
+using Hardpoint.Content.Levels;
 using Hardpoint.Content.Mission;
 using Hardpoint.Game.Combat;
 using Hardpoint.Game.Mission;
@@ -19,6 +20,28 @@ internal static class GameLevel
     {
         Assert.Null(LevelLauncher.Start(chapter, level));
         run.StepUntil(() => GameManager.Instance is { updates.Length: > 0 }, maxFrames, "level " + (chapter + 1) + ":" + (level + 1) + " to start");
+    }
+
+    /// <summary>
+    /// The campaign's first level of the <paramref name="kind"/> (as <see cref="LevelEntry.Kind"/> names it) from
+    /// chapter <paramref name="fromChapter"/> on, both 0-based: for a test that plays a kind of level wherever the
+    /// chapters put it.
+    /// </summary>
+    public static (int Chapter, int Level) FirstOf(string kind, int fromChapter = 0)
+    {
+        for (var c = fromChapter; c < ChapterFiles.ChapterCount; c++)
+        {
+            var levels = ChapterFiles.Load(c, out var error)?.Levels ?? throw new InvalidOperationException(error);
+            for (var l = 0; l < levels.Count; l++)
+            {
+                if (levels[l].Kind == kind)
+                {
+                    return (c, l);
+                }
+            }
+        }
+
+        throw new InvalidOperationException("The campaign has no " + kind + " level from chapter " + (fromChapter + 1) + " on");
     }
 
     /// <summary>

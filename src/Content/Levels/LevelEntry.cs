@@ -11,4 +11,8 @@ public sealed record LevelEntry(
     LevelCompletetype LevelEnd,
     int LevelEndPanel,
     IReadOnlyList<string> Objectives,
-    MissionEntry Mission);
+    MissionEntry Mission)
+{
+    /// <summary>The kind of level as the player meets it: "cover", "sniper", "machine gun", or "chase" aboard the jeep.</summary>
+    public string Kind => Mission.Chase is not null ? "chase" : LevelType switch { 1 => "sniper", 2 => "machine gun", _ => "cover" };
+}

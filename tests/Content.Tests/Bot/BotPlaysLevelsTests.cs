@@ -20,29 +20,18 @@ public sealed class BotPlaysLevelsTests
     [InlineData(5, 1)]
     [InlineData(6, 2)]
     [InlineData(7, 0)]
-    [InlineData(2, 4)]
-    [InlineData(3, 7)]
-    [InlineData(6, 13)]
-    [InlineData(1, 6)]
-    public void TheBotWinsTheLevel(int chapter, int level)
+    public void TheBotWinsTheLevel(int chapter, int level) => Win(chapter, level);
+
+    // Wherever the chapters put them.
+    [Theory]
+    [InlineData("sniper", 2)]
+    [InlineData("machine gun", 3)]
+    [InlineData("machine gun", 6)]
+    [InlineData("chase", 1)]
+    public void TheBotWinsTheKindOfLevel(string kind, int fromChapter)
     {
-        using var game = new GameRun("bot", seed: 1);
-        var run = game.Run;
-        var bot = AutoPlayer.Attach();
-        bot.PressOn = false;
-        Assert.Null(LevelLauncher.Start(chapter, level));
-
-        for (var frame = 0; frame < MaxFrames && !bot.Done; frame++)
-        {
-            run.Step();
-        }
-
-        var summary = bot.Done ? bot.Summary : bot.GiveUp("out of frames");
-        Assert.True(summary.Outcome == BotOutcome.Won, summary + "; at the end the bot saw " + bot.Describe());
-        Assert.InRange(bot.Summary.Stars, 1, 3);
-        Assert.True(Game.Progress.DataHandler.Instance!.data!.chapters[chapter].c_levels[level].l_cleared, "the save does not hold the win");
-        Assert.True(bot.Summary.Hits > 0 && bot.Summary.Hits <= bot.Summary.Shots, bot.Summary.ToString());
-        Assert.NotNull(GameManager.Instance);
+        var (chapter, level) = GameLevel.FirstOf(kind, fromChapter);
+        Win(chapter, level);
     }
 
     [Fact]
@@ -62,5 +51,26 @@ public sealed class BotPlaysLevelsTests
         Assert.Equal(BotOutcome.Won, bot.Summary.Outcome);
         handler.Load();
         Assert.Equal(2 * handler.data!.chapters[0].c_cash, handler.GetData(Game.Progress.PlayerData.Cash));
+    }
+
+    private static void Win(int chapter, int level)
+    {
+        using var game = new GameRun("bot", seed: 1);
+        var run = game.Run;
+        var bot = AutoPlayer.Attach();
+        bot.PressOn = false;
+        Assert.Null(LevelLauncher.Start(chapter, level));
+
+        for (var frame = 0; frame < MaxFrames && !bot.Done; frame++)
+        {
+            run.Step();
+        }
+
+        var summary = bot.Done ? bot.Summary : bot.GiveUp("out of frames");
+        Assert.True(summary.Outcome == BotOutcome.Won, summary + "; at the end the bot saw " + bot.Describe());
+        Assert.InRange(bot.Summary.Stars, 1, 3);
+        Assert.True(Game.Progress.DataHandler.Instance!.data!.chapters[chapter].c_levels[level].l_cleared, "the save does not hold the win");
+        Assert.True(bot.Summary.Hits > 0 && bot.Summary.Hits <= bot.Summary.Shots, bot.Summary.ToString());
+        Assert.NotNull(GameManager.Instance);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hardpoint.Content.Levels;
 using Hardpoint.Game.Combat;
 using Hardpoint.Game.Enemies;
 using Hardpoint.Game.Hud;
@@ -20,9 +21,9 @@ namespace Hardpoint.Content.Tests.Combat;
 [Collection("Game")]
 public sealed class FinalShotBulletTests : IDisposable
 {
-    // Chapter 7's mounted-gun level, whose final cover holds a gunship among its soldiers.
+    // Red Mesa, chapter 7's mounted-gun level whose final cover holds a gunship among its soldiers.
     private const int GunshipChapter = 6;
-    private const int GunshipLevel = 7;
+    private static readonly int GunshipLevel = ChapterFiles.Load(GunshipChapter, out _)!.Levels.ToList().FindIndex(l => l.Title == "Red Mesa");
 
     private const int WinFrames = 60 * 20;
 

@@ -6,19 +6,20 @@ namespace Hardpoint.Content.Tests.Enemies;
 
 public sealed class ChaseFileTests
 {
-    private const string Mission = "Levels/chapter2.json: mission 7 (\"Pass Road Run\"): field ";
+    // The faults are made in the Deep Snow chase, wherever its chapter puts it.
+    private static readonly int Level = GameLevel.FirstOf("chase", 1) is (1, var level) ? level : throw new InvalidOperationException("Deep Snow has no chase");
+    private static readonly string Mission = "Levels/chapter2.json: mission " + (Level + 1) + " (\"" + ChapterFiles.Load(1, out _)!.Levels[Level].Title + "\"): field ";
 
     [Fact]
-    public void TheChaseLevelsReadTheirChase()
+    public void TheCampaignsFourChasesReadTheirJeepsAndRoadBlocks()
     {
-        foreach (var (chapter, level) in new[] { (1, 6), (3, 9), (5, 6), (6, 12) })
+        var chases = Enumerable.Range(0, ChapterFiles.ChapterCount).SelectMany(c => ChapterFiles.Load(c, out _)!.Levels).Select(l => l.Mission.Chase).OfType<ChaseEntry>().ToList();
+        Assert.Equal(4, chases.Count);
+        Assert.All(chases, chase =>
         {
-            var chase = ChapterFiles.Load(chapter, out var error)!.Levels[level].Mission.Chase;
-            Assert.Null(error);
-            Assert.NotNull(chase);
             Assert.NotEmpty(chase.Jeeps);
             Assert.NotEmpty(chase.RoadBlocks);
-        }
+        });
     }
 
     [Theory]
@@ -44,7 +45,7 @@ public sealed class ChaseFileTests
     {
         using var stream = typeof(ChapterFiles).Assembly.GetManifestResourceStream(ChapterFiles.FileName(1))!;
         var root = JsonNode.Parse(new StreamReader(stream).ReadToEnd())!;
-        var parts = ("levels.6.mission." + path).Replace("[", ".", StringComparison.Ordinal).Replace("]", "", StringComparison.Ordinal).Split('.');
+        var parts = ("levels." + Level + ".mission." + path).Replace("[", ".", StringComparison.Ordinal).Replace("]", "", StringComparison.Ordinal).Split('.');
         var node = root;
         foreach (var part in parts[..^1])
         {

@@ -10,12 +10,36 @@ namespace Hardpoint.Content.Tests.Enemies;
 [Collection("Game")]
 public sealed class ChaseLevelTests
 {
+    // Every chase of the campaign, wherever its chapter puts it.
+    public static TheoryData<int, int> Chases
+    {
+        get
+        {
+            var chases = new TheoryData<int, int>();
+            for (var c = 0; c < ChapterFiles.ChapterCount; c++)
+            {
+                var levels = ChapterFiles.Load(c, out _)!.Levels;
+                for (var l = 0; l < levels.Count; l++)
+                {
+                    if (levels[l].Kind == "chase")
+                    {
+                        chases.Add(c, l);
+                    }
+                }
+            }
+
+            return chases;
+        }
+    }
+
     [Fact]
     public void TheDeepSnowChaseRidesItsRoadHaltsAtTheRoadBlockAndLosesAJeepWithItsCrew()
     {
         using var game = new GameRun("chase");
         var run = game.Run;
-        GameLevel.Enter(run, 1, 6);
+        var (chapter, level) = GameLevel.FirstOf("chase", 1);
+        Assert.Equal(1, chapter);
+        GameLevel.Enter(run, chapter, level);
 
         var chase = JeepManager.Instance!;
         var jeep = GameObject.FindWithTag(ChaseBuilder.PlayerJeepTag)!.GetComponent<Jeep>()!;
@@ -73,10 +97,7 @@ public sealed class ChaseLevelTests
     }
 
     [Theory]
-    [InlineData(1, 6)]
-    [InlineData(3, 9)]
-    [InlineData(5, 6)]
-    [InlineData(6, 12)]
+    [MemberData(nameof(Chases))]
     public void ClearingALaterRoadBlockDoesNotReleaseTheOneThatHoldsTheJeep(int chapter, int level)
     {
         using var game = new GameRun("chase hold");

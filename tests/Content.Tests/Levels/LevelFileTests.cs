@@ -93,12 +93,13 @@ public sealed class LevelFileTests
     [Fact]
     public void ABulletLimitOnAChaseIsRefused()
     {
+        var (_, level) = GameLevel.FirstOf("chase", 1);
         var root = JsonNode.Parse(Packed(1))!;
-        root["levels"]![6]!["objectives"] = JsonNode.Parse("[\"headShots2\", \"shots30\"]");
+        root["levels"]![level]!["objectives"] = JsonNode.Parse("[\"headShots2\", \"shots30\"]");
 
         var error = Assert.Throws<LevelFileException>(() => LevelFileReader.Read("Levels/chapter2.json", root.ToJsonString(), ObjectiveTemplates.Names));
 
-        Assert.StartsWith("Levels/chapter2.json: mission 7 (\"Pass Road Run\"): field \"objectives[1]\" is a bullet limit on a chase", error.Message, StringComparison.Ordinal);
+        Assert.StartsWith("Levels/chapter2.json: mission " + (level + 1) + " (\"Pass Road Run\"): field \"objectives[1]\" is a bullet limit on a chase", error.Message, StringComparison.Ordinal);
     }
 
     // One object of every shape in every chapter's file (the palette, a cover, an enemy's pose, a road block...)

@@ -74,7 +74,8 @@ public sealed class MissionIntroTests
     {
         using var game = new GameRun("intro");
         var run = game.Run;
-        GameLevel.Enter(run, 1, 6);
+        var (chapter, level) = GameLevel.FirstOf("chase");
+        GameLevel.Enter(run, chapter, level);
         run.StepSeconds(0.5);
 
         Assert.Null(MissionManager.Instance!.currentMission!.introTimeline);

@@ -8,12 +8,13 @@ public sealed class ObjectiveWordingTests
 {
     // The loading screen promises the player what the HUD then holds him to, line for line, in the same words.
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(7, 0)]
-    [InlineData(1, 6)]
-    public void TheLoadingScreenWordsTheObjectivesAsTheHudDoes(int chapter, int level)
+    [InlineData("cover", 0)]
+    [InlineData("cover", 7)]
+    [InlineData("chase", 0)]
+    public void TheLoadingScreenWordsTheObjectivesAsTheHudDoes(string kind, int fromChapter)
     {
-        using var game = new GameRun(nameof(TheLoadingScreenWordsTheObjectivesAsTheHudDoes) + chapter + level, seed: 1);
+        using var game = new GameRun(nameof(TheLoadingScreenWordsTheObjectivesAsTheHudDoes) + kind + fromChapter, seed: 1);
+        var (chapter, level) = GameLevel.FirstOf(kind, fromChapter);
         GameLevel.Enter(game.Run, chapter, level);
         game.Run.Step();
 

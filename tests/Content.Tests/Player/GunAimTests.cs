@@ -12,13 +12,14 @@ public sealed class GunAimTests
 {
     // A normal level, a sniper level and a chase aboard the jeep.
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(0, 4)]
-    [InlineData(1, 6)]
-    public void TheGunPointsAtTheCrosshairWhileAimingAndAgainAfterAHardHit(int chapter, int level)
+    [InlineData("cover")]
+    [InlineData("sniper")]
+    [InlineData("chase")]
+    public void TheGunPointsAtTheCrosshairWhileAimingAndAgainAfterAHardHit(string kind)
     {
-        using var game = new GameRun(nameof(TheGunPointsAtTheCrosshairWhileAimingAndAgainAfterAHardHit) + chapter + level, seed: 1);
+        using var game = new GameRun(nameof(TheGunPointsAtTheCrosshairWhileAimingAndAgainAfterAHardHit) + kind, seed: 1);
         var run = game.Run;
+        var (chapter, level) = GameLevel.FirstOf(kind);
         GameLevel.Enter(run, chapter, level);
         var player = GameLevel.Player;
         run.StepUntil(() => player.InCover, 60 * 30, "the player to take cover");
@@ -53,7 +54,8 @@ public sealed class GunAimTests
     {
         using var game = new GameRun(nameof(AboardTheChaseJeepTheViewRidesAlongWithThePlayer), seed: 1);
         var run = game.Run;
-        GameLevel.Enter(run, 1, 6);
+        var (chapter, level) = GameLevel.FirstOf("chase");
+        GameLevel.Enter(run, chapter, level);
         var player = GameLevel.Player;
         run.StepUntil(() => player.InCover, 60 * 30, "the player to take his seat");
         player.health!.maxIndurence = float.MaxValue;
