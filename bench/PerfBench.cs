@@ -89,7 +89,7 @@ public static class PerfBench
         });
     }
 
-    private static AutoPlayer StartLevel(Runtime runtime)
+    internal static AutoPlayer StartLevel(Runtime runtime)
     {
         GameContent.Install();
         SceneManager.LoadStartupScene(GameContent.StartupScene);
