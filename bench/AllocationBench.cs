@@ -36,11 +36,15 @@ public static class AllocationBench
             DataHandler.Instance!.UnlockAllLevels();
             SaveLoadManager.WritesInBackground = true;
             using var samples = new Samples();
+
+            // Made before any level: the bench's own bookkeeping would otherwise count as the game's (the runtime
+            // reports its allocation samples a moment late).
+            var perFrame = new (long Bytes, float GameTime)[Frames];
             try
             {
                 foreach (var (chapter, level) in levels)
                 {
-                    if (Level(runtime, bot, samples, chapter, level) is { } line)
+                    if (Level(runtime, bot, samples, perFrame, chapter, level) is { } line)
                     {
                         allocating.Add(line);
                     }
@@ -64,7 +68,7 @@ public static class AllocationBench
     }
 
     // Plays one level; returns a line saying what it allocated, or null when its steady play allocated nothing.
-    private static string? Level(Runtime runtime, AutoPlayer bot, Samples samples, int chapter, int level)
+    private static string? Level(Runtime runtime, AutoPlayer bot, Samples samples, (long Bytes, float GameTime)[] perFrame, int chapter, int level)
     {
         var name = chapter + ":" + level;
         var before = GameManager.Instance;
@@ -84,8 +88,6 @@ public static class AllocationBench
             runtime.Step(1f / 60f);
         }
 
-        // Made before the measured frames: the bench's own bookkeeping would otherwise count as the game's.
-        var perFrame = new (long Bytes, float GameTime)[Frames];
         samples.Clear();
         samples.On = true;
         var allocated = GC.GetAllocatedBytesForCurrentThread();
