@@ -102,35 +102,42 @@ internal static class Lifecycle
     {
         var wasLive = previousScene is { IsLive: true };
         var wasActive = go.ActiveInHierarchy;
-        var changed = new List<GameObject>();
-        var parentActive = go.Transform.Parent?.GameObject.ActiveInHierarchy ?? true;
-        Collect(go, parentActive, changed);
-        if (!go.IsLive || (!wasLive && !go.IsLive))
+        var changed = RentList();
+        try
         {
-            return;
-        }
-
-        if (!wasLive && go.ActiveInHierarchy)
-        {
-            ActivateHierarchy(go);
-            return;
-        }
-
-        if (changed.Count == 0 || wasActive == go.ActiveInHierarchy)
-        {
-            return;
-        }
-
-        foreach (var changedObject in changed)
-        {
-            if (go.ActiveInHierarchy)
+            var parentActive = go.Transform.Parent?.GameObject.ActiveInHierarchy ?? true;
+            Collect(go, parentActive, changed);
+            if (!go.IsLive || (!wasLive && !go.IsLive))
             {
-                WakeAndEnableObject(changedObject);
+                return;
             }
-            else
+
+            if (!wasLive && go.ActiveInHierarchy)
             {
-                DisableObject(changedObject, deactivated: true);
+                ActivateHierarchy(go);
+                return;
             }
+
+            if (changed.Count == 0 || wasActive == go.ActiveInHierarchy)
+            {
+                return;
+            }
+
+            foreach (var changedObject in changed)
+            {
+                if (go.ActiveInHierarchy)
+                {
+                    WakeAndEnableObject(changedObject);
+                }
+                else
+                {
+                    DisableObject(changedObject, deactivated: true);
+                }
+            }
+        }
+        finally
+        {
+            ReturnList(changed);
         }
     }
 
