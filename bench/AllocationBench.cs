@@ -11,8 +11,10 @@ using Hardpoint.Platform.Scenes;
 namespace Hardpoint.Bench;
 
 /// <summary>
-/// What the frames of play allocate, by type: the bot plays the given levels headless (<c>allocations 7:14 0:0</c>),
-/// and the runtime's allocation samples (one about every 100 kB) taken after each level's first seconds are counted.
+/// What the frames of play allocate, by type: the bot plays the given levels headless, saving as the game does
+/// (off the main thread), and the runtime's allocation samples (one about every 100 kB) taken after each level's
+/// first seconds are counted. <c>allocations 7:14 0:0</c> for some levels, <c>allocations chapter 2</c> for one
+/// chapter, <c>allocations all</c> for the soak's 120; the run ends with the levels whose steady play allocated.
 /// </summary>
 public static class AllocationBench
 {
@@ -22,7 +24,8 @@ public static class AllocationBench
     public static void Run()
     {
         var args = Environment.GetCommandLineArgs().SkipWhile(a => a != "allocations").Skip(1).ToArray();
-        var levels = (args.Length == 0 ? ["7:14"] : args).Select(a => a.Split(':')).Select(p => (int.Parse(p[0], CultureInfo.InvariantCulture), int.Parse(p[1], CultureInfo.InvariantCulture)));
+        var levels = args.Length == 0 ? [(7, 14)] : SoakBench.Choose(args is ["all"] ? [] : args);
+        var allocating = new List<string>();
         BenchLevel.InTemporaryDataFolder(() =>
         {
             using var runtime = new Runtime(seed: 1);
@@ -31,55 +34,94 @@ public static class AllocationBench
             var bot = AutoPlayer.Attach();
             bot.PressOn = false;
             DataHandler.Instance!.UnlockAllLevels();
+            SaveLoadManager.WritesInBackground = true;
             using var samples = new Samples();
-            foreach (var (chapter, level) in levels)
+
+            // Made before any level: the bench's own bookkeeping would otherwise count as the game's (the runtime
+            // reports its allocation samples a moment late).
+            var perFrame = new (long Bytes, float GameTime)[Frames];
+            try
             {
-                var before = GameManager.Instance;
-                if (LevelLauncher.Start(chapter, level) is { } refusal)
+                foreach (var (chapter, level) in levels)
                 {
-                    Console.WriteLine(chapter + ":" + level + " refused: " + refusal);
-                    continue;
-                }
-
-                for (var i = 0; i < 60 * 30 && (GameManager.Instance is not { updates.Length: > 0 } game || ReferenceEquals(game, before) || bot.Done); i++)
-                {
-                    runtime.Step(1f / 60f);
-                }
-
-                for (var i = 0; i < SettleFrames; i++)
-                {
-                    runtime.Step(1f / 60f);
-                }
-
-                samples.Clear();
-                samples.On = true;
-                var allocated = GC.GetAllocatedBytesForCurrentThread();
-                var frames = 0;
-                var quiet = 0;
-                // Made before the measured frames: the bench's own bookkeeping would otherwise count as the game's.
-                var perFrame = new (long Bytes, float GameTime)[Frames];
-                for (; frames < Frames && !bot.Done; frames++)
-                {
-                    var start = GC.GetAllocatedBytesForCurrentThread();
-                    runtime.Step(1f / 60f);
-                    var used = GC.GetAllocatedBytesForCurrentThread() - start;
-                    quiet += used == 0 ? 1 : 0;
-                    perFrame[frames] = (used, Time.GameTime);
-                }
-
-                Console.WriteLine("  frames allocating nothing: " + quiet + " of " + frames + "; the most: " + string.Join(", ", perFrame.Take(frames).OrderByDescending(f => f.Bytes).Take(12).Select(f => f.Bytes + " B at " + f.GameTime.ToString("F1", CultureInfo.InvariantCulture) + " s")));
-                var sizes = perFrame.Take(frames).Where(f => f.Bytes > 0).GroupBy(f => f.Bytes).OrderByDescending(g => g.Count()).Take(10);
-                Console.WriteLine("  commonest sizes: " + string.Join(", ", sizes.Select(g => g.Key + " B x" + g.Count())));
-
-                samples.On = false;
-                var bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
-                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0}:{1}: {2:F0} bytes a frame over {3} frames{4}", chapter, level, bytes / (double)Math.Max(1, frames), frames, bot.Done ? " (level over)" : ""));
-                foreach (var (type, count) in samples.Top(15))
-                {
-                    Console.WriteLine("  " + count.ToString(CultureInfo.InvariantCulture).PadLeft(5) + "  " + type);
+                    if (Level(runtime, bot, samples, perFrame, chapter, level) is { } line)
+                    {
+                        allocating.Add(line);
+                    }
                 }
             }
+            finally
+            {
+                SaveLoadManager.FinishWrites();
+                SaveLoadManager.WritesInBackground = false;
+            }
         });
+
+        Console.WriteLine();
+        Console.WriteLine(allocating.Count == 0
+            ? "no level of the " + levels.Count + " allocated in steady play"
+            : allocating.Count + " of the " + levels.Count + " levels allocated in steady play:");
+        foreach (var line in allocating)
+        {
+            Console.WriteLine("  " + line);
+        }
+    }
+
+    // Plays one level; returns a line saying what it allocated, or null when its steady play allocated nothing.
+    private static string? Level(Runtime runtime, AutoPlayer bot, Samples samples, (long Bytes, float GameTime)[] perFrame, int chapter, int level)
+    {
+        var name = chapter + ":" + level;
+        var before = GameManager.Instance;
+        if (LevelLauncher.Start(chapter, level) is { } refusal)
+        {
+            Console.WriteLine(name + " refused: " + refusal);
+            return null;
+        }
+
+        for (var i = 0; i < 60 * 30 && (GameManager.Instance is not { updates.Length: > 0 } game || ReferenceEquals(game, before) || bot.Done); i++)
+        {
+            runtime.Step(1f / 60f);
+        }
+
+        for (var i = 0; i < SettleFrames; i++)
+        {
+            runtime.Step(1f / 60f);
+        }
+
+        samples.Clear();
+        samples.On = true;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var frames = 0;
+        var quiet = 0;
+        for (; frames < Frames && !bot.Done; frames++)
+        {
+            var start = GC.GetAllocatedBytesForCurrentThread();
+            runtime.Step(1f / 60f);
+            var used = GC.GetAllocatedBytesForCurrentThread() - start;
+            quiet += used == 0 ? 1 : 0;
+            perFrame[frames] = (used, Time.GameTime);
+        }
+
+        samples.On = false;
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0}: {1:F0} bytes a frame over {2} frames{3}", name, bytes / (double)Math.Max(1, frames), frames, bot.Done ? " (level over)" : ""));
+        if (bytes == 0L)
+        {
+            return null;
+        }
+
+        var most = perFrame.Take(frames).OrderByDescending(f => f.Bytes).Take(12);
+        Console.WriteLine("  frames allocating nothing: " + quiet + " of " + frames + "; the most: " + string.Join(", ", most.Select(f => f.Bytes + " B at " + f.GameTime.ToString("F1", CultureInfo.InvariantCulture) + " s")));
+        var sizes = perFrame.Take(frames).Where(f => f.Bytes > 0).GroupBy(f => f.Bytes).OrderByDescending(g => g.Count()).Take(10);
+        Console.WriteLine("  commonest sizes: " + string.Join(", ", sizes.Select(g => g.Key + " B x" + g.Count())));
+        var types = samples.Top(15).ToList();
+        foreach (var (type, count) in types)
+        {
+            Console.WriteLine("  " + count.ToString(CultureInfo.InvariantCulture).PadLeft(5) + "  " + type);
+        }
+
+        return string.Format(CultureInfo.InvariantCulture, "{0}: {1} B in {2} of {3} frames; {4}", name, bytes, frames - quiet, frames,
+            types.Count == 0 ? "too little for a type sample" : "sampled types " + string.Join(", ", types.Take(5).Select(t => t.Type)));
     }
 
     private sealed class Samples : EventListener

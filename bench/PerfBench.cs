@@ -26,6 +26,7 @@ public static class PerfBench
     private const string LevelName = "7:14";
     private const int WindowFrames = 600;
     private const int HeadlessFrames = 600;
+    private const int HeadlessWarmUpFrames = 1200;
     private static readonly CultureInfo C = CultureInfo.InvariantCulture;
 
     public static void Run()
@@ -89,7 +90,7 @@ public static class PerfBench
         });
     }
 
-    private static AutoPlayer StartLevel(Runtime runtime)
+    internal static AutoPlayer StartLevel(Runtime runtime)
     {
         GameContent.Install();
         SceneManager.LoadStartupScene(GameContent.StartupScene);
@@ -118,7 +119,15 @@ public static class PerfBench
     {
         using var runtime = new Runtime(seed: 1);
         StartLevel(runtime);
-        var game = BenchLoop.Measure(() => runtime.Step(1f / 60f), HeadlessFrames);
+
+        // A fixed stretch of the fight rather than whatever a timed warm-up leaves: a build twice as fast would
+        // otherwise be timed a minute further into the level, where fewer enemies are left.
+        for (var i = 0; i < HeadlessWarmUpFrames; i++)
+        {
+            runtime.Step(1f / 60f);
+        }
+
+        var game = BenchLoop.Measure(() => runtime.Step(1f / 60f), HeadlessFrames, TimeSpan.Zero);
         triangles = 0;
         foreach (var renderer in EngineObject.FindObjectsByType<MeshRenderer>())
         {
@@ -132,7 +141,7 @@ public static class PerfBench
         var raw = RawPhysics.Measure(RawPhysics.Copy(physics), HeadlessFrames);
         Console.WriteLine(string.Format(C, "  headless {0}: {1:F4} ms, {2:F0} B a frame; Jitter2 alone on its {3} bodies {4:F4} ms, {5:F0} B; {6} triangles in enabled meshes", LevelName, game.MillisecondsPerFrame, game.BytesPerFrame, physics.BodyCount, raw.MillisecondsPerFrame, raw.BytesPerFrame, triangles));
         var warm = game.MillisecondsPerFrame;
-        return Row("headless step of " + LevelName + " after warm-up (first level in a fresh process: " + F(coldMs, 4) + " ms, " + F(coldMs / warm, 1) + "x)",
+        return Row("headless step of " + LevelName + ", frames " + HeadlessWarmUpFrames + "-" + (HeadlessWarmUpFrames + HeadlessFrames) + " of the level (first level in a fresh process: " + F(coldMs, 4) + " ms, " + F(coldMs / warm, 1) + "x)",
             F(warm, 4) + " ms, " + F(game.BytesPerFrame, 0) + " B a frame",
             "Jitter2 stepping the same " + physics.BodyCount + " bodies " + F(raw.MillisecondsPerFrame, 4) + " ms", warm / raw.MillisecondsPerFrame);
     }

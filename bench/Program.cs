@@ -25,6 +25,7 @@ public static class Program
             ["window"] = WindowBench.Run,
             ["perf"] = PerfBench.Run,
             ["allocations"] = AllocationBench.Run,
+            ["step"] = StepBench.Run,
         };
 
         // The pieces of the perf table that run in processes of their own: they are not among "all".

@@ -50,8 +50,9 @@ public sealed class HealthBarPlacement : IEngineService
         laid.Clear();
         Camera? camera = null;
         Canvas? canvas = null;
-        foreach (var health in items)
+        for (var i = 0; i < items.Count; i++)
         {
+            var health = items[i];
             if (health.bar is not { } bar || !bar.GameObject.ActiveSelf || !bar.isVisible || health.UI_Element is null || health.canvas is null || health.playerCamera is null)
             {
                 continue;

@@ -14,39 +14,58 @@ internal sealed class SaveFileWriter
 
     private static readonly object CurrencyComparer = new();
 
+    // One writer a thread, its buffer and id tables kept from save to save: a change of progress then costs the
+    // frame the file's bytes and nothing more (a fresh writer's growing tables came to some 50 kB a save).
+    [ThreadStatic]
+    private static SaveFileWriter? reused;
+
+    private readonly MemoryStream buffer = new(16 * 1024);
+    private readonly BinaryWriter output;
     private readonly SaveStreamWriter stream;
 
-    private SaveFileWriter(SaveStreamWriter stream) => this.stream = stream;
+    private SaveFileWriter()
+    {
+        output = new BinaryWriter(buffer, Encoding.UTF8, leaveOpen: true);
+        stream = new SaveStreamWriter(output);
+    }
 
     /// <summary>The whole save file: the stream of the tree followed by its seal.</summary>
     public static byte[] Write(GameData data)
     {
-        var buffer = new MemoryStream(16 * 1024);
-        WriteStream(buffer, data, GameLibrary);
-        SaveFileSeal.Append(buffer);
-        return buffer.ToArray();
+        var writer = reused ??= new SaveFileWriter();
+        writer.Serialise(data, GameLibrary);
+        SaveFileSeal.Append(writer.buffer);
+        return writer.buffer.ToArray();
     }
 
     /// <summary>Only the serialization stream of the tree, naming the game's classes' library as given.</summary>
     public static byte[] WriteStream(GameData data, string libraryName)
     {
-        var buffer = new MemoryStream(16 * 1024);
-        WriteStream(buffer, data, libraryName);
-        return buffer.ToArray();
+        var writer = reused ??= new SaveFileWriter();
+        writer.Serialise(data, libraryName);
+        return writer.buffer.ToArray();
     }
 
-    private static void WriteStream(MemoryStream buffer, GameData data, string libraryName)
+    private void Serialise(GameData data, string libraryName)
     {
-        using var output = new BinaryWriter(buffer, Encoding.UTF8, leaveOpen: true);
-        var stream = new SaveStreamWriter(output, libraryName);
-        var writer = new SaveFileWriter(stream);
-        stream.Header(data);
-        while (stream.TryDequeue(out var value, out var id))
+        buffer.SetLength(0);
+        stream.Begin(libraryName);
+        try
         {
-            writer.WriteObject(value, id);
-        }
+            stream.Header(data);
+            while (stream.TryDequeue(out var value, out var id))
+            {
+                WriteObject(value, id);
+            }
 
-        stream.End();
+            stream.End();
+            output.Flush();
+        }
+        finally
+        {
+            // The tree is not held on to until the next save.
+            stream.Forget();
+        }
     }
 
     private void WriteObject(object value, int id)

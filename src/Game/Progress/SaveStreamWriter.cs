@@ -13,19 +13,35 @@ internal sealed class SaveStreamWriter
     private const byte SingleDimensionArray = 0;
 
     private readonly BinaryWriter output;
-    private readonly string libraryName;
     private readonly Dictionary<object, int> ids = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<SaveRecordShape, int> writtenShapes = [];
     private readonly Queue<(object Value, int Id)> pending = new();
+    private string libraryName = "";
     private int nextId = 1;
     private int libraryId;
     private object? lastLookedUp;
     private int lastLookedUpId;
 
-    public SaveStreamWriter(BinaryWriter output, string libraryName)
+    /// <summary>A writer of streams into <paramref name="output"/>, one after another (see <see cref="Begin"/>).</summary>
+    public SaveStreamWriter(BinaryWriter output) => this.output = output;
+
+    /// <summary>Starts a new stream naming the game's classes' library as given: ids, classes and strings start afresh.</summary>
+    public void Begin(string library)
     {
-        this.output = output;
-        this.libraryName = libraryName;
+        Forget();
+        libraryName = library;
+        nextId = 1;
+        libraryId = 0;
+    }
+
+    /// <summary>Lets go of the objects of the stream written, keeping the room the tables grew to.</summary>
+    public void Forget()
+    {
+        ids.Clear();
+        writtenShapes.Clear();
+        pending.Clear();
+        lastLookedUp = null;
+        lastLookedUpId = 0;
     }
 
     public void Header(object root)

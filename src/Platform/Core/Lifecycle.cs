@@ -21,6 +21,12 @@ internal static class Lifecycle
 
     private static readonly ConcurrentDictionary<Type, Hooks> hooksByType = new();
 
+    // The objects an activation change reaches, in lists kept for the next change: a muzzle flash or a health bar
+    // shown and hidden cost a list a time. The hooks an activation runs may activate other objects, so each change
+    // takes a list of its own from here and gives it back.
+    [ThreadStatic]
+    private static Stack<List<GameObject>>? spareLists;
+
     public static void ComponentAdded(Component component)
     {
         var go = component.GameObject;
@@ -61,26 +67,33 @@ internal static class Lifecycle
     public static void RefreshActivation(GameObject root)
     {
         var parentActive = root.Transform.Parent?.GameObject.ActiveInHierarchy ?? true;
-        var changed = new List<GameObject>();
-        Collect(root, parentActive, changed);
-        if (changed.Count == 0 || !root.IsLive)
+        var changed = RentList();
+        try
         {
-            return;
-        }
+            Collect(root, parentActive, changed);
+            if (changed.Count == 0 || !root.IsLive)
+            {
+                return;
+            }
 
-        if (root.ActiveInHierarchy)
-        {
-            foreach (var go in changed)
+            if (root.ActiveInHierarchy)
             {
-                WakeAndEnableObject(go);
+                foreach (var go in changed)
+                {
+                    WakeAndEnableObject(go);
+                }
+            }
+            else
+            {
+                foreach (var go in changed)
+                {
+                    DisableObject(go, deactivated: true);
+                }
             }
         }
-        else
+        finally
         {
-            foreach (var go in changed)
-            {
-                DisableObject(go, deactivated: true);
-            }
+            ReturnList(changed);
         }
     }
 
@@ -89,46 +102,60 @@ internal static class Lifecycle
     {
         var wasLive = previousScene is { IsLive: true };
         var wasActive = go.ActiveInHierarchy;
-        var changed = new List<GameObject>();
-        var parentActive = go.Transform.Parent?.GameObject.ActiveInHierarchy ?? true;
-        Collect(go, parentActive, changed);
-        if (!go.IsLive || (!wasLive && !go.IsLive))
+        var changed = RentList();
+        try
         {
-            return;
-        }
-
-        if (!wasLive && go.ActiveInHierarchy)
-        {
-            ActivateHierarchy(go);
-            return;
-        }
-
-        if (changed.Count == 0 || wasActive == go.ActiveInHierarchy)
-        {
-            return;
-        }
-
-        foreach (var changedObject in changed)
-        {
-            if (go.ActiveInHierarchy)
+            var parentActive = go.Transform.Parent?.GameObject.ActiveInHierarchy ?? true;
+            Collect(go, parentActive, changed);
+            if (!go.IsLive || (!wasLive && !go.IsLive))
             {
-                WakeAndEnableObject(changedObject);
+                return;
             }
-            else
+
+            if (!wasLive && go.ActiveInHierarchy)
             {
-                DisableObject(changedObject, deactivated: true);
+                ActivateHierarchy(go);
+                return;
             }
+
+            if (changed.Count == 0 || wasActive == go.ActiveInHierarchy)
+            {
+                return;
+            }
+
+            foreach (var changedObject in changed)
+            {
+                if (go.ActiveInHierarchy)
+                {
+                    WakeAndEnableObject(changedObject);
+                }
+                else
+                {
+                    DisableObject(changedObject, deactivated: true);
+                }
+            }
+        }
+        finally
+        {
+            ReturnList(changed);
         }
     }
 
     /// <summary>Runs the creation and enable hooks of every active object of a hierarchy that just went live.</summary>
     public static void ActivateHierarchy(GameObject root)
     {
-        var order = new List<GameObject>();
-        CollectActive(root, order);
-        foreach (var go in order)
+        var order = RentList();
+        try
         {
-            WakeAndEnableObject(go);
+            CollectActive(root, order);
+            foreach (var go in order)
+            {
+                WakeAndEnableObject(go);
+            }
+        }
+        finally
+        {
+            ReturnList(order);
         }
     }
 
@@ -366,5 +393,13 @@ internal static class Lifecycle
     {
         var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
         return method is not null && method.GetBaseDefinition().DeclaringType == typeof(Component) && method.DeclaringType != typeof(Component);
+    }
+
+    private static List<GameObject> RentList() => spareLists is { Count: > 0 } spare ? spare.Pop() : new List<GameObject>();
+
+    private static void ReturnList(List<GameObject> list)
+    {
+        list.Clear();
+        (spareLists ??= new Stack<List<GameObject>>()).Push(list);
     }
 }

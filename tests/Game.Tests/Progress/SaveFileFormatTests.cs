@@ -63,6 +63,22 @@ public sealed class SaveFileFormatTests
 
     [Theory]
     [MemberData(nameof(OracleTrees))]
+    public void ASaveWrittenAfterOthersIsByteForByteWhatTheReferenceSerializerWrites(string tree)
+    {
+        // A run writes many saves, longer and shorter, of other libraries' names too: none may leave anything in the next.
+        var data = OracleTree[tree]();
+        _ = SaveFileWriter.Write(Trees.Played());
+        _ = SaveFileWriter.WriteStream(OracleTree["non-ASCII player data"](), "OldBuild, Version=2.3.0.0, Culture=neutral, PublicKeyToken=null");
+        _ = SaveFileWriter.WriteStream(OracleTree["fewer guns than the defaults"](), SaveFileWriter.GameLibrary);
+
+        var file = SaveFileWriter.Write(data);
+
+        Assert.Equal(BinaryFormatterOracle.Serialize(data), file[..^SaveFileSeal.Length]);
+        Trees.Equal(data, SaveFileReader.Read(file));
+    }
+
+    [Theory]
+    [MemberData(nameof(OracleTrees))]
     public void TheReferenceSerializerReadsOurSaveFilesAsTheSameTree(string tree)
     {
         var data = OracleTree[tree]();

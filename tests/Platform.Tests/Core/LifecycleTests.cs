@@ -48,6 +48,35 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void AnEnableHookThatShowsAndHidesOtherObjectsLeavesEveryObjectOfBothWokenOrAsleep()
+    {
+        // A soldier whose enable hook shows its health bar and hides its ragdoll: each change reaches its own objects,
+        // and the soldier's remaining parts still wake.
+        using var run = new TestRuntime();
+        var log = new CallLog();
+        var bar = new GameObject("Bar");
+        new GameObject("BarFill", bar.Transform).AddComponent(new Recorder { log = log });
+        bar.SetActive(false);
+        var ragdoll = new GameObject("Ragdoll");
+        new GameObject("Limb", ragdoll.Transform).AddComponent(new Recorder { log = log });
+        var soldier = new GameObject("Soldier");
+        soldier.SetActive(false);
+        new GameObject("Body", soldier.Transform).AddComponent(new Shower { show = bar, hide = ragdoll });
+        foreach (var part in new[] { "Gun", "Head" })
+        {
+            new GameObject(part, soldier.Transform).AddComponent(new Recorder { log = log });
+        }
+
+        run.Step();
+        log.Clear();
+
+        soldier.SetActive(true);
+
+        Assert.Equal(["BarFill.OnEnable", "Limb.OnDisable", "Gun.Awake", "Gun.OnEnable", "Head.Awake", "Head.OnEnable"], log.Calls);
+        Assert.True(bar.ActiveInHierarchy && !ragdoll.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void InactiveObjectsAndDisabledComponentsGetNoPerFrameCalls()
     {
         using var run = new TestRuntime();
@@ -171,6 +200,18 @@ public sealed class LifecycleTests
         public void OnDeath() => received.Add("OnDeath");
 
         public void SetFinalShot(int value) => received.Add("SetFinalShot " + value);
+    }
+
+    private sealed class Shower : Component
+    {
+        public GameObject? show;
+        public GameObject? hide;
+
+        protected override void OnEnable()
+        {
+            show?.SetActive(true);
+            hide?.SetActive(false);
+        }
     }
 
     private sealed class Spawner : Component
