@@ -36,7 +36,9 @@ public static class AudioContent
         foreach (var name in Recipes.Keys)
         {
             var samples = sounds[name];
-            Runtime.Current.Resources.Register(AudioClip.ResourcePrefix + name, () => new AudioClip(name, samples.GetAwaiter().GetResult()));
+            // The clip waits for its samples when it first plays, not when a scene takes it: the start-up scene holds
+            // every music track, and building it waited seconds for all of them before the window showed anything.
+            Runtime.Current.Resources.Register(AudioClip.ResourcePrefix + name, () => new AudioClip(name, () => samples.GetAwaiter().GetResult()));
         }
     }
 
