@@ -1,3 +1,5 @@
+using Hardpoint.Platform.Core;
+
 namespace Hardpoint.Platform.Audio;
 
 /// <summary>
@@ -44,6 +46,18 @@ public sealed class AudioClip
         this.samples = samples;
     }
 
+    /// <summary>
+    /// Starts making the samples of a clip still being made on a worker thread, for a clip about to be played; the
+    /// first play then waits only for what is left. Does nothing for a clip whose samples are made.
+    /// </summary>
+    public void Prepare()
+    {
+        if (!samples.IsValueCreated)
+        {
+            ThreadPool.QueueUserWorkItem(static lazy => MakeAhead(lazy), samples, preferLocal: false);
+        }
+    }
+
     /// <summary>The sound's name, for logs.</summary>
     public string Name { get; }
 
@@ -76,6 +90,19 @@ public sealed class AudioClip
 
     /// <inheritdoc/>
     public override string ToString() => Name;
+
+    private static void MakeAhead(Lazy<float[]> samples)
+    {
+        try
+        {
+            _ = samples.Value;
+        }
+        catch (Exception e)
+        {
+            // Kept by the lazy value: the first play meets the same fault and reports it where it can be seen.
+            Log.Warning("A sound could not be made ahead: " + e.Message);
+        }
+    }
 
     private static float[] Checked(string name, float[] samples)
     {
