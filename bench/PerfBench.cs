@@ -40,7 +40,7 @@ public static class PerfBench
         var windowed = HasDisplay();
         if (windowed)
         {
-            rows.Add(Launch());
+            rows.AddRange(Launch());
             foreach (var (w, h) in new[] { (1280, 720), (1920, 1080) })
             {
                 var game = Window(w, h);
@@ -221,19 +221,88 @@ public static class PerfBench
         }
     }
 
-    private static string[] Launch()
+    // Three rounds, the built program, the packaged one and the empty window in turn, so the machine's load falls on
+    // all three alike; the middle figure of each is shown.
+    private static IEnumerable<string[]> Launch()
     {
+        const int Rounds = 3;
+        var packaged = Packaged();
+        var (game, shipped, raw) = (new List<double>(), new List<double>(), new List<double>());
         var folder = Directory.CreateTempSubdirectory("hardpoint-perf-").FullName;
         try
         {
-            var game = Program("Hardpoint.dll", "--frames", "1", "--windowed", "1280", "720", "--data-dir", folder, "--offline");
-            var raw = Child("raw-window");
-            return Row("launch to the first frame (process start to exit)", F(game.Seconds, 2) + " s", F(raw.Seconds, 2) + " s (an empty window)", game.Seconds / raw.Seconds);
+            for (var round = 0; round < Rounds; round++)
+            {
+                string[] args = ["--frames", "1", "--windowed", "1280", "720", "--data-dir", Path.Combine(folder, "run" + round), "--offline"];
+                game.Add(Program("Hardpoint.dll", args).Seconds);
+                if (packaged is not null)
+                {
+                    args[^2] = Path.Combine(folder, "packaged" + round);
+                    shipped.Add(Run(packaged, args).Seconds);
+                }
+
+                raw.Add(Child("raw-window").Seconds);
+            }
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
         }
+
+        var rawSeconds = Middle(raw);
+        yield return Row("launch to the first frame (process start to exit), dotnet Hardpoint.dll", F(Middle(game), 2) + " s", F(rawSeconds, 2) + " s (an empty window)", Middle(game) / rawSeconds);
+        if (packaged is not null)
+        {
+            yield return Row("launch to the first frame, the package as players run it (compiled ahead, ReadyToRun)", F(Middle(shipped), 2) + " s", F(rawSeconds, 2) + " s (an empty window)", Middle(shipped) / rawSeconds);
+        }
+    }
+
+    private static double Middle(List<double> values) => values.Order().ElementAt(values.Count / 2);
+
+    // The game published the way ./package.sh publishes it for Linux (self-contained, compiled ahead of time), into the
+    // bench's own folder; null where that cannot be made (another system, no sources beside the bench).
+    private static string? Packaged()
+    {
+        if (!OperatingSystem.IsLinux() || System.Runtime.InteropServices.RuntimeInformation.OSArchitecture != System.Runtime.InteropServices.Architecture.X64)
+        {
+            return null;
+        }
+
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Hardpoint.slnx")))
+        {
+            root = root.Parent;
+        }
+
+        if (root is null)
+        {
+            return null;
+        }
+
+        var output = Path.Combine(AppContext.BaseDirectory, "packaged");
+        var publish = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet",
+            ["publish", Path.Combine(root.FullName, "src", "Desktop", "Hardpoint.Desktop.csproj"), "-c", "Release", "-r", "linux-x64", "--self-contained",
+             "-p:PublishReadyToRun=true", "-o", output, "-nologo", "-v", "quiet"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        using var process = Process.Start(publish);
+        if (process is null)
+        {
+            return null;
+        }
+
+        var said = process.StandardOutput.ReadToEndAsync();
+        var complained = process.StandardError.ReadToEndAsync();
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+        {
+            Console.WriteLine("(the packaged launch is left out: publishing failed: " + said.Result + complained.Result + ")");
+            return null;
+        }
+
+        return Path.Combine(output, "Hardpoint");
     }
 
     private static WindowRun Window(int width, int height)
@@ -255,15 +324,18 @@ public static class PerfBench
 
     private static ChildRun Child(params string[] args) => Program("Hardpoint.Bench.dll", args);
 
-    private static ChildRun Program(string dll, params string[] args)
+    private static ChildRun Program(string dll, params string[] args) =>
+        Run(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", [Path.Combine(AppContext.BaseDirectory, dll), .. args]);
+
+    private static ChildRun Run(string program, params string[] args)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        var dll = Path.GetFileName(program);
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, dll));
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);

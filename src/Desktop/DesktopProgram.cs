@@ -6,6 +6,7 @@ using Hardpoint.Content.Scenes;
 using Hardpoint.Desktop.CommandLine;
 using Hardpoint.Desktop.Diagnostics;
 using Hardpoint.Desktop.Packaging;
+using Hardpoint.Desktop.UI;
 using Hardpoint.Game.Bot;
 using Hardpoint.Game.Mission;
 using Hardpoint.Game.Progress;
@@ -109,6 +110,14 @@ public static class DesktopProgram
         {
             CodeWarmup.Start(typeof(DesktopProgram).Assembly);
         }
+
+        // Pictures the window needs are painted on other threads while the engine and the start-up scene are made.
+        if (!options.Headless)
+        {
+            WindowIcon.Start();
+            SpritePrepaint.Start();
+        }
+
         using var runtime = new Runtime(options.Seed);
         GameContent.Install();
         if (options.Scene is { } scene && !SceneManager.IsRegistered(scene))

@@ -105,6 +105,20 @@ public sealed class ProgramRunTests
         Assert.Contains("Stepped 5 frames without a window", File.ReadAllText(folder["hardpoint.log"]));
     }
 
+    // Every track synthesised at the start held 32 MB of music a run mostly never plays: the menu's theme is made as
+    // the game starts, a chapter's own once its scene is on its way, and the others not at all.
+    [Fact]
+    public void ARunMakesTheMusicOfTheMenuAndOfTheLevelItPlaysAndNoOther()
+    {
+        using var folder = new TempFolder();
+
+        var run = ProgramProcess.Run(Timeout, "--headless", "--level", "1:0", "--frames", "240", "--verbose", "--data-dir", folder.Path, "--offline");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var made = run.Output.Split('\n').Where(line => line.Contains("Synthesising the music ", StringComparison.Ordinal)).Select(line => line[(line.IndexOf("music ", StringComparison.Ordinal) + 6)..].Trim());
+        Assert.Equal(["DeepSnow", "MenuTheme"], made.Order(StringComparer.Ordinal));
+    }
+
     [Fact]
     public void AFullDiskUnderTheRunningGameStopsTheLogFileButNotTheGame()
     {

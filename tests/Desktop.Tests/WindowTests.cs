@@ -45,6 +45,30 @@ public sealed class WindowTests
         Assert.Contains("frame trace " + trace, run.Output + run.Errors);
     }
 
+    // The splash shows no gun, soldier or loading picture: the first frame is drawn without photographing any of
+    // them, and they are all ready a few frames later, before a screen could show them.
+    [Fact]
+    public void TheFirstFramePhotographsNoPictureItDoesNotShowAndTheRestFollowWithinAFewFrames()
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Assert.Fail("DISPLAY is not set: run the window test under a virtual display, e.g. Xvfb :99 & DISPLAY=:99 dotnet test (./test.sh does this)");
+        }
+
+        string[] pictures = ["Weapons/M416", "Weapons/Mounted Gun", "Characters/Eric", "Characters/Sniper", "Pictures/Loading/Patrol"];
+        foreach (var frames in new[] { 1, 90 })
+        {
+            using var folder = new TempFolder();
+            var run = ProgramProcess.Run(Timeout, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--windowed", "640", "360", "--data-dir", folder.Path, "--offline", "--verbose");
+
+            Assert.True(run.ExitCode == 0, run.ToString());
+            foreach (var picture in pictures)
+            {
+                Assert.True(run.Output.Contains("rendered from " + picture + "\n", StringComparison.Ordinal) == (frames > 1), picture + " after " + frames + " frames\n" + run);
+            }
+        }
+    }
+
     [Fact]
     public void WithoutASoundDeviceTheSoundLibrariesNotesGoToTheLogFileNotTheConsole()
     {

@@ -12,10 +12,11 @@ public static class AudioContent
     private static readonly Dictionary<string, Func<float[]>> Recipes = BuildRecipes();
 
     // A death cry takes 50–100 ms to synthesise: made on first use it stalled the frame of a run's first kills. The
-    // recipes are pure, so every sound is made once on the thread pool as the game starts, and a sound wanted
-    // sooner waits only for the rest of its own synthesis.
-    private static readonly Lazy<Dictionary<string, Task<float[]>>> Synthesised =
-        new(() => Recipes.ToDictionary(recipe => recipe.Key, recipe => Task.Run(recipe.Value), StringComparer.Ordinal));
+    // recipes are pure, so every sound effect is made once on the thread pool as the game starts, and a sound wanted
+    // sooner waits only for the rest of its own synthesis. A music track (3–4 MB each) is made once it is wanted: the
+    // scene loader asks for a chapter's track as its loading screen comes up, and the menu's as the game starts.
+    private static readonly Lazy<Dictionary<string, Lazy<Task<float[]>>>> Synthesised =
+        new(() => Recipes.ToDictionary(recipe => recipe.Key, recipe => Made(recipe.Key, recipe.Value), StringComparer.Ordinal));
 
     /// <summary>The names of every sound, without the "Audio/" prefix.</summary>
     public static IReadOnlyCollection<string> Names => Recipes.Keys;
@@ -36,8 +37,35 @@ public static class AudioContent
         foreach (var name in Recipes.Keys)
         {
             var samples = sounds[name];
-            Runtime.Current.Resources.Register(AudioClip.ResourcePrefix + name, () => new AudioClip(name, samples.GetAwaiter().GetResult()));
+            // The clip waits for its samples when it first plays, not when a scene takes it: the start-up scene holds
+            // every music track, and building it waited seconds for all of them before the window showed anything.
+            Runtime.Current.Resources.Register(AudioClip.ResourcePrefix + name, () => Clip(name, samples));
         }
+    }
+
+    private static AudioClip Clip(string name, Lazy<Task<float[]>> samples)
+    {
+        var clip = new AudioClip(name, () => samples.Value.GetAwaiter().GetResult());
+        if (name == MusicTracks.MenuTheme)
+        {
+            clip.Prepare();
+        }
+
+        return clip;
+    }
+
+    private static Lazy<Task<float[]>> Made(string name, Func<float[]> recipe)
+    {
+        if (!MusicTracks.Styles.ContainsKey(name))
+        {
+            return new Lazy<Task<float[]>>(Task.Run(recipe));
+        }
+
+        return new Lazy<Task<float[]>>(() =>
+        {
+            Log.Debug("Synthesising the music " + name);
+            return Task.Run(recipe);
+        }, LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
     /// <summary>Synthesises one sound by name, outside any run (for tests and tools).</summary>

@@ -18,6 +18,9 @@ public static class LevelContent
         resources.Register(LevelsResources.ResourceName, LevelCatalogue.Build);
         resources.Register(RuntimeResources.ResourceName, () => PlayerContent.Dress(new RuntimeResources { weapons = CombatContent.Guns(), weaponSprites = PictureContent.GunPictures() }));
         SceneManager.Register(CustomSceneManager.MainMenuScene, MainMenuBuilder.Build);
+        // Each chapter's file is read and checked once a run; the scenes they name are registered at the start. Read
+        // one after another they took a fifth of a second of the launch.
+        Parallel.For(0, ChapterFiles.ChapterCount, chapter => ChapterFiles.Load(chapter, out _));
         ChapterSceneBuilder.RegisterAll();
         PrologueBuilder.RegisterAll();
         IntroSelectBuilder.Register();

@@ -19,7 +19,7 @@ public sealed unsafe class HostPictureRenderer : IDisposable
     private static readonly Color StudioAmbient = new(0.42f, 0.44f, 0.48f);
     private static readonly IComparer<DrawItem> FarthestFirst = Comparer<DrawItem>.Create(static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared));
 
-    private readonly List<RenderTexture2D> targets = new();
+    private readonly List<Texture2D> photographs = new();
     private readonly List<Texture2D> placeholders = new();
     private readonly List<MeshRenderer> renderers = new();
     private readonly List<Light> studioLights = new();
@@ -30,7 +30,7 @@ public sealed unsafe class HostPictureRenderer : IDisposable
     private Transform? sun;
 
     /// <summary>Pictures made.</summary>
-    public int Count => targets.Count + placeholders.Count;
+    public int Count => photographs.Count + placeholders.Count;
 
     /// <summary>Makes the picture of a host sprite; run it outside the window's drawing.</summary>
     public UiTexture Render(Sprite sprite, Runtime runtime)
@@ -65,9 +65,9 @@ public sealed unsafe class HostPictureRenderer : IDisposable
     /// <inheritdoc/>
     public void Dispose()
     {
-        foreach (var target in targets)
+        foreach (var texture in photographs)
         {
-            Raylib.UnloadRenderTexture(target);
+            Raylib.UnloadTexture(texture);
         }
 
         foreach (var texture in placeholders)
@@ -75,7 +75,7 @@ public sealed unsafe class HostPictureRenderer : IDisposable
             Raylib.UnloadTexture(texture);
         }
 
-        targets.Clear();
+        photographs.Clear();
         placeholders.Clear();
         meshes?.Dispose();
         lit?.Dispose();
@@ -120,7 +120,6 @@ public sealed unsafe class HostPictureRenderer : IDisposable
         var target = Raylib.LoadRenderTexture(sprite.Width, sprite.Height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
-        targets.Add(target);
 
         var (ambient, fog) = (RenderSettings.AmbientLight, RenderSettings.Fog);
         RenderSettings.AmbientLight = StudioAmbient;
@@ -141,6 +140,11 @@ public sealed unsafe class HostPictureRenderer : IDisposable
         {
             RenderSettings.AmbientLight = ambient;
             RenderSettings.Fog = fog;
+
+            // The picture is taken: its depth buffer and framebuffer go (with the software rasteriser they are the
+            // machine's memory, 16 MB for the game's pictures); the colour texture stays for the UI.
+            Rlgl.UnloadFramebuffer(target.Id);
+            photographs.Add(target.Texture);
         }
 
         Log.Debug("Picture " + sprite.Name + " (" + sprite.Width + " x " + sprite.Height + ") rendered from " + sprite.HostSource);

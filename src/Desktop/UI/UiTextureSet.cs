@@ -1,6 +1,9 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Numerics;
 using Hardpoint.Platform.Core;
+using UiSystem = Hardpoint.Platform.UI.UiSystem;
+using Hardpoint.Platform.UI.Drawing;
 using Hardpoint.Platform.UI.Sprites;
 using Raylib_cs;
 
@@ -9,13 +12,16 @@ namespace Hardpoint.Desktop.UI;
 /// <summary>
 /// The GPU copies of the sprites, by sprite id. Painted sprites share atlas pages (so a screen of icons and panels
 /// draws in a few calls) and a white corner of the first page stands for plain colour (sprite 0); big pictures get
-/// a texture of their own, and guns and characters are rendered by <see cref="HostPictureRenderer"/>. Sprites added
-/// while the game runs are taken up before the next frame is drawn.
+/// a texture of their own, and guns and characters are rendered by <see cref="HostPictureRenderer"/>. A sprite is
+/// uploaded before the first frame that draws it; the others a few a frame in the meantime.
 /// </summary>
 public sealed unsafe class UiTextureSet : IDisposable
 {
     /// <summary>Pictures larger than this on a side get their own texture rather than a place on a page.</summary>
     public const int LargestPacked = 512;
+
+    /// <summary>Milliseconds a frame spends at most on uploading sprites it does not draw yet.</summary>
+    public const double AheadBudgetMs = 2.0;
 
     private const int WhiteSide = 16;
 
@@ -47,15 +53,23 @@ public sealed unsafe class UiTextureSet : IDisposable
     /// <summary>Textures in use (atlas pages and pictures of their own).</summary>
     public int TextureCount => pages.Count + ownTextures.Count + pictures.Count;
 
-    /// <summary>Uploads the sprites added since the last call; run it outside the window's drawing.</summary>
+    /// <summary>
+    /// Uploads the sprites this frame draws that are not up yet, then more of those still waiting, for up to
+    /// <see cref="AheadBudgetMs"/>; run it after the engine step, outside the window's drawing.
+    /// </summary>
     public void Update(Runtime runtime)
     {
-        while (pending.TryDequeue(out var sprite))
+        // Uploading every sprite at the first frame (painting the scope, photographing every gun) held the window's
+        // first picture back by a third of a second. A frame uploads what it draws, whatever that costs, so nothing
+        // is ever drawn without its picture; the rest follow a little each frame, once painted in the background.
+        if (!pending.IsEmpty)
         {
-            if (!bySprite.ContainsKey(sprite.Id))
+            if (runtime.ServiceIfMade<UiSystem>() is { } ui)
             {
-                bySprite[sprite.Id] = Upload(sprite, runtime);
+                UploadDrawn(ui.DrawList.Items, runtime);
             }
+
+            UploadAhead(runtime);
         }
 
         foreach (var page in pages)
@@ -104,6 +118,39 @@ public sealed unsafe class UiTextureSet : IDisposable
         pages.Clear();
         ownTextures.Clear();
         pictures.Dispose();
+    }
+
+    private void UploadDrawn(ReadOnlySpan<UiDrawItem> items, Runtime runtime)
+    {
+        foreach (ref readonly var item in items)
+        {
+            var id = item.Quad.SpriteId;
+            if (item.Kind != UiDrawKind.Text && id != 0 && !bySprite.ContainsKey(id) && SpriteLibrary.ById(id) is { } sprite)
+            {
+                bySprite[id] = Upload(sprite, runtime);
+            }
+        }
+    }
+
+    private void UploadAhead(Runtime runtime)
+    {
+        var start = Stopwatch.GetTimestamp();
+        for (var left = pending.Count; left > 0 && Stopwatch.GetElapsedTime(start).TotalMilliseconds < AheadBudgetMs && pending.TryDequeue(out var sprite); left--)
+        {
+            if (bySprite.ContainsKey(sprite.Id))
+            {
+                continue;
+            }
+
+            if (!sprite.IsPainted && SpritePrepaint.Running)
+            {
+                // Still to be painted in the background: its turn comes again once the queue has gone round.
+                pending.Enqueue(sprite);
+                continue;
+            }
+
+            bySprite[sprite.Id] = Upload(sprite, runtime);
+        }
     }
 
     private UiTexture Upload(Sprite sprite, Runtime runtime)

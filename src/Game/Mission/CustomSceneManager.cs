@@ -4,6 +4,8 @@ using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Mathematics;
 using Hardpoint.Platform.Scenes;
 
+using Hardpoint.Game.Screens;
+
 namespace Hardpoint.Game.Mission;
 
 /// <summary>
@@ -99,6 +101,9 @@ public sealed partial class CustomSceneManager : Component
         UnloadCurrent();
         currentScene = s;
         IsLoading = true;
+
+        // A chapter's music shares its scene's name: it is made while the loading screen shows, not when it starts.
+        AudioManager.instance?.Prepare(s);
         StartCoroutine(LoadRoutine(s));
         if (showDetail)
         {

@@ -101,6 +101,22 @@ public sealed class AudioManager : Component, ILevelAudio
         source.Play();
     }
 
+    /// <summary>
+    /// Has a sound's samples made in the background ahead of its first play (a music track is made only when it is
+    /// wanted); a name that is no sound of the manager asks for nothing.
+    /// </summary>
+    public void Prepare(string name)
+    {
+        foreach (var sound in sounds)
+        {
+            if (sound.name == name)
+            {
+                sound.clip?.Prepare();
+                return;
+            }
+        }
+    }
+
     /// <summary>Stops a sound by name; it starts from its beginning when played again.</summary>
     public void Pause(string name) => Find(name)?.source?.Stop();
 

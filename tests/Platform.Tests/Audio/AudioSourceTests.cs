@@ -183,4 +183,30 @@ public sealed class AudioSourceTests
         Assert.Contains("loud", error.Message, StringComparison.Ordinal);
         Assert.Throws<ArgumentException>(() => new AudioClip("broken", [float.NaN]));
     }
+
+    [Fact]
+    public void AClipStillBeingMadeIsWaitedForWhenItFirstPlaysAndCheckedThen()
+    {
+        using var run = new TestRuntime();
+        Listener(Vector3.Zero);
+        var made = 0;
+        var clip = new AudioClip("music", () =>
+        {
+            made++;
+            return Enumerable.Range(0, AudioClip.DefaultFrequency / 2).Select(i => 0.25f * MathF.Sin(i * 0.05f)).ToArray();
+        });
+        var source = Source(Vector3.Zero);
+        source.Clip = clip;
+        Assert.Equal(0, made);
+
+        source.Play();
+        run.Step();
+        Assert.Equal(0.5f, clip.Length, 3);
+        Assert.Contains(Runtime.Current.Service<AudioSystem>().Voices, v => v.Clip == clip);
+        Assert.Equal(1, made);
+
+        var loud = new AudioClip("loud", () => [0f, 1.5f]);
+        var error = Assert.Throws<ArgumentException>(() => loud.SampleCount);
+        Assert.Contains("loud", error.Message, StringComparison.Ordinal);
+    }
 }

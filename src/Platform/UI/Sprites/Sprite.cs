@@ -74,6 +74,9 @@ public sealed class Sprite
     public static Sprite HostPicture(string name, string hostSource, int width, int height) =>
         new(name, width, height, default, 1f) { HostSource = hostSource };
 
+    /// <summary>True once the pixels are painted (a host picture has none to paint), so asking for them costs nothing.</summary>
+    public bool IsPainted => painter is null || Volatile.Read(ref pixels) is not null;
+
     /// <summary>The picture as RGBA bytes (straight alpha, top row first), painted on first use; empty for a host picture.</summary>
     public ReadOnlySpan<byte> GetPixels()
     {
