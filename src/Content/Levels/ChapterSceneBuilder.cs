@@ -39,18 +39,24 @@ public static class ChapterSceneBuilder
             if (ChapterFiles.Load(c, out _) is { } file && !SceneManager.IsRegistered(file.Scene))
             {
                 var scene = file.Scene;
-                SceneManager.Register(scene, s => Build(s, scene));
+                SceneManager.RegisterStaged(scene, s => Build(s, scene));
             }
         }
     }
 
-    /// <summary>Builds the scene for the selected chapter (or the first chapter that uses the scene).</summary>
-    public static void Build(Scene scene, string sceneName)
+    /// <summary>
+    /// Builds the scene for the selected chapter (or the first chapter that uses the scene) a piece at a time, yielding
+    /// the share done after each: the world, each mission, then the level's managers. Loaded in the background, each
+    /// piece takes a frame of its own behind the loading screen.
+    /// </summary>
+    public static IEnumerable<float> Build(Scene scene, string sceneName)
     {
         var selected = DataHandler.Instance?.SelectedChapterIndex ?? 0;
         var chapters = ChapterFiles.ForScene(sceneName).ToList();
         var file = chapters.FirstOrDefault(c => c.Chapter == selected).File ?? (chapters.Count > 0 ? chapters[0].File : throw new InvalidOperationException("No level file declares the scene " + sceneName));
+        var pieces = file.Levels.Count + 3f;
         var setting = ChapterWorld.Build(file);
+        yield return 1f / pieces;
 
         var models = new SetPieceModels(setting);
         var looks = new EnemyLooks(file.Palette);
@@ -59,10 +65,13 @@ public static class ChapterSceneBuilder
         for (var i = 0; i < file.Levels.Count; i++)
         {
             manager.missions.Add(BuildMission(managerObject.Transform, i, file.Levels[i], models, looks));
+            yield return (i + 2f) / pieces;
         }
 
         // A weapon trial plays the first level's layout.
         manager.tryMission = BuildMission(managerObject.Transform, -1, file.Levels[0], models, looks);
+        yield return (pieces - 1f) / pieces;
+
         var camera = AddLevelManagers(sceneName, file.Levels[Math.Clamp(DataHandler.Instance?.SelectedLevelIndex ?? 0, 0, file.Levels.Count - 1)]);
         SceneSwitches.AddCulling(camera, file.CullDistances);
 
