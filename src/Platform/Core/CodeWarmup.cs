@@ -118,6 +118,12 @@ public static class CodeWarmup
             count += Prepare(constructor);
         }
 
+        // Copying a component looks its fields up the first time: done here, the first copies of a level start sooner.
+        if (type.IsSubclassOf(typeof(Component)))
+        {
+            Cloner.Prepare(type);
+        }
+
         return count;
     }
 
