@@ -88,6 +88,8 @@ public static class ChapterSceneBuilder
         {
             InstructionBuilder.Build(level);
         }
+
+        LevelPictures.PaintAhead(scene);
     }
 
     /// <summary>

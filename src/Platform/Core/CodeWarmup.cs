@@ -230,6 +230,19 @@ public static class CodeWarmup
         return sum;
     }
 
+    /// <summary>
+    /// Sorts a few pairs of a number and an object. The framework's sorting code is generic and compiled for the kind
+    /// of element it sorts, and pairs of a number and any object share one version: 14 methods, 2–9 ms, that were
+    /// compiled on the game's main thread in the frame of the player's first shot.
+    /// </summary>
+    private static int ExerciseSorts()
+    {
+        var pairs = new List<(float, string)> { (2f, "later"), (1f, "sooner"), (3f, "last") };
+        pairs.Sort(static (a, b) => a.Item1.CompareTo(b.Item1));
+        pairs.Sort(Comparer<(float, string)>.Create(static (a, b) => b.Item1.CompareTo(a.Item1)));
+        return pairs.Count;
+    }
+
     private static Type?[] TypesOf(Assembly assembly)
     {
         try
@@ -261,6 +274,7 @@ public static class CodeWarmup
             }
 
             Log.Debug("Compiled " + count + " methods ahead in " + clock.ElapsedMilliseconds + " ms");
+            ExerciseSorts();
             ExerciseRotations();
         }
         catch (Exception e)
