@@ -15,6 +15,7 @@ using Hardpoint.Platform.Audio;
 using Hardpoint.Platform.Cameras;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Mathematics;
+using Hardpoint.Platform.Physics;
 using Hardpoint.Platform.Rendering;
 using Hardpoint.Platform.Scenes;
 using MissionComponent = Hardpoint.Game.Mission.Mission;
@@ -51,6 +52,9 @@ public static class ChapterSceneBuilder
     /// </summary>
     public static IEnumerable<float> Build(Scene scene, string sceneName)
     {
+        // The physics library's contact and joint code is compiled on the other cores behind the loading screen, not
+        // when the level's first soldiers and their ragdolls come in.
+        PhysicsWarmup.Start();
         var selected = DataHandler.Instance?.SelectedChapterIndex ?? 0;
         var chapters = ChapterFiles.ForScene(sceneName).ToList();
         var file = chapters.FirstOrDefault(c => c.Chapter == selected).File ?? (chapters.Count > 0 ? chapters[0].File : throw new InvalidOperationException("No level file declares the scene " + sceneName));
