@@ -231,16 +231,21 @@ public static class CodeWarmup
     }
 
     /// <summary>
-    /// Sorts a few pairs of a number and an object. The framework's sorting code is generic and compiled for the kind
-    /// of element it sorts, and pairs of a number and any object share one version: 14 methods, 2–9 ms, that were
-    /// compiled on the game's main thread in the frame of the player's first shot.
+    /// Sorts a few pairs of a number and an object, and a few ray hits by distance, and looks for a character from the
+    /// end of a long text. The framework's sorting and searching code is generic, compiled for the kind of element it
+    /// works on the first time it meets it, and these kinds came up mid-level on the game's main thread: the pairs in
+    /// the frame of the player's first shot (14 methods, 2–9 ms), the hits as the level ended, the search as the
+    /// result screen began counting the score (those two frames compiled for 1.5–3 ms each).
     /// </summary>
-    private static int ExerciseSorts()
+    private static int ExerciseFirstUses()
     {
         var pairs = new List<(float, string)> { (2f, "later"), (1f, "sooner"), (3f, "last") };
         pairs.Sort(static (a, b) => a.Item1.CompareTo(b.Item1));
         pairs.Sort(Comparer<(float, string)>.Create(static (a, b) => b.Item1.CompareTo(a.Item1)));
-        return pairs.Count;
+        var hits = new List<Physics.RaycastHit> { new(Vector3.One, Vector3.UnitY, 2f, null!), new(Vector3.Zero, Vector3.UnitY, 1f, null!) };
+        hits.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        var text = new string('a', 80) + "/" + new string('b', 80);
+        return pairs.Count + hits.Count + text.LastIndexOf('/');
     }
 
     private static Type?[] TypesOf(Assembly assembly)
@@ -274,7 +279,7 @@ public static class CodeWarmup
             }
 
             Log.Debug("Compiled " + count + " methods ahead in " + clock.ElapsedMilliseconds + " ms");
-            ExerciseSorts();
+            ExerciseFirstUses();
             ExerciseRotations();
         }
         catch (Exception e)
