@@ -15,6 +15,7 @@ using Hardpoint.Platform.Audio;
 using Hardpoint.Platform.Cameras;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Mathematics;
+using Hardpoint.Platform.Physics;
 using Hardpoint.Platform.Rendering;
 using Hardpoint.Platform.Scenes;
 using MissionComponent = Hardpoint.Game.Mission.Mission;
@@ -39,18 +40,27 @@ public static class ChapterSceneBuilder
             if (ChapterFiles.Load(c, out _) is { } file && !SceneManager.IsRegistered(file.Scene))
             {
                 var scene = file.Scene;
-                SceneManager.Register(scene, s => Build(s, scene));
+                SceneManager.RegisterStaged(scene, s => Build(s, scene));
             }
         }
     }
 
-    /// <summary>Builds the scene for the selected chapter (or the first chapter that uses the scene).</summary>
-    public static void Build(Scene scene, string sceneName)
+    /// <summary>
+    /// Builds the scene for the selected chapter (or the first chapter that uses the scene) a piece at a time, yielding
+    /// the share done after each: the world, each mission, then the level's managers. Loaded in the background, each
+    /// piece takes a frame of its own behind the loading screen.
+    /// </summary>
+    public static IEnumerable<float> Build(Scene scene, string sceneName)
     {
+        // The physics library's contact and joint code is compiled on the other cores behind the loading screen, not
+        // when the level's first soldiers and their ragdolls come in.
+        PhysicsWarmup.Start();
         var selected = DataHandler.Instance?.SelectedChapterIndex ?? 0;
         var chapters = ChapterFiles.ForScene(sceneName).ToList();
         var file = chapters.FirstOrDefault(c => c.Chapter == selected).File ?? (chapters.Count > 0 ? chapters[0].File : throw new InvalidOperationException("No level file declares the scene " + sceneName));
+        var pieces = file.Levels.Count + 3f;
         var setting = ChapterWorld.Build(file);
+        yield return 1f / pieces;
 
         var models = new SetPieceModels(setting);
         var looks = new EnemyLooks(file.Palette);
@@ -59,10 +69,13 @@ public static class ChapterSceneBuilder
         for (var i = 0; i < file.Levels.Count; i++)
         {
             manager.missions.Add(BuildMission(managerObject.Transform, i, file.Levels[i], models, looks));
+            yield return (i + 2f) / pieces;
         }
 
         // A weapon trial plays the first level's layout.
         manager.tryMission = BuildMission(managerObject.Transform, -1, file.Levels[0], models, looks);
+        yield return (pieces - 1f) / pieces;
+
         var camera = AddLevelManagers(sceneName, file.Levels[Math.Clamp(DataHandler.Instance?.SelectedLevelIndex ?? 0, 0, file.Levels.Count - 1)]);
         SceneSwitches.AddCulling(camera, file.CullDistances);
 
@@ -79,6 +92,8 @@ public static class ChapterSceneBuilder
         {
             InstructionBuilder.Build(level);
         }
+
+        LevelPictures.PaintAhead(scene);
     }
 
     /// <summary>

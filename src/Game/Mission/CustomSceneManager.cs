@@ -179,11 +179,15 @@ public sealed partial class CustomSceneManager : Component
     }
 
     // The bar moves from the first frame: it creeps to its first share over the seconds the screen always stays
-    // up, then the scene's own loading carries it the rest of the way, never back.
+    // up, then the scene's own loading carries it the rest of the way, never back. The scene is built a piece a frame
+    // behind the screen meanwhile, so no frame holds the whole of it, and comes in on the second frame after the
+    // seconds are over.
     private IEnumerator LoadRoutine(string s)
     {
         ShowLoading(true);
         SetProgress(0f);
+        async = SceneManager.LoadSceneAsync(s, LoadSceneMode.Additive);
+        async.AllowSceneActivation = false;
         for (var waited = 0f; waited < LoadingScreenSeconds; waited += Time.DeltaTime)
         {
             SetProgress(WaitShare * waited / LoadingScreenSeconds);
@@ -191,7 +195,8 @@ public sealed partial class CustomSceneManager : Component
         }
 
         SetProgress(WaitShare);
-        async = SceneManager.LoadSceneAsync(s, LoadSceneMode.Additive);
+        yield return null;
+        async.AllowSceneActivation = true;
         while (!async.IsDone)
         {
             SetProgress(Math.Max(progress, WaitShare + (1f - WaitShare) * async.Progress));

@@ -12,7 +12,7 @@ namespace Hardpoint.Platform.Core;
 /// </summary>
 internal static class Cloner
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldsByType = new();
+    private static readonly ConcurrentDictionary<Type, CopiedField[]> fieldsByType = new();
 
     public static T Instantiate<T>(T original, Vector3? position, Quaternion? rotation, Transform? parent, bool worldPositionStays)
         where T : EngineObject
@@ -43,6 +43,9 @@ internal static class Cloner
         Place(copyRoot, sourceRoot, position, rotation, parent, worldPositionStays);
         return (T)map[original];
     }
+
+    /// <summary>Looks up, ahead of the first copy, the fields a copy of a component of this type takes over.</summary>
+    public static void Prepare(Type componentType) => FieldsOf(componentType);
 
     private static GameObject CopyObject(GameObject source, Transform? copyParent, Dictionary<EngineObject, EngineObject> map)
     {
@@ -141,11 +144,11 @@ internal static class Cloner
 
     private static void FixFields(object target, Dictionary<EngineObject, EngineObject> map)
     {
-        foreach (var field in FieldsOf(target.GetType()))
+        foreach (var (field, dontCopy, blank) in FieldsOf(target.GetType()))
         {
-            if (field.IsDefined(typeof(DontCopyAttribute)))
+            if (dontCopy)
             {
-                field.SetValue(target, field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null);
+                field.SetValue(target, blank);
                 continue;
             }
 
@@ -213,7 +216,7 @@ internal static class Cloner
 
     private static void FixRecordFields(object record, Dictionary<EngineObject, EngineObject> map, int depth)
     {
-        foreach (var field in FieldsOf(record.GetType()))
+        foreach (var (field, _, _) in FieldsOf(record.GetType()))
         {
             var value = field.GetValue(record);
             var copied = CopyValue(value, map, depth);
@@ -233,9 +236,11 @@ internal static class Cloner
     private static object ShallowClone(object value) =>
         typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!.Invoke(value, null)!;
 
-    private static FieldInfo[] FieldsOf(Type type) => fieldsByType.GetOrAdd(type, static t =>
+    // A type's fields are looked up once, with whether each is left out of copies: asking a field for its attributes
+    // at every copy made the player's soldier, copied as his level starts, take milliseconds of the first frame.
+    private static CopiedField[] FieldsOf(Type type) => fieldsByType.GetOrAdd(type, static t =>
     {
-        var fields = new List<FieldInfo>();
+        var fields = new List<CopiedField>();
         for (var current = t; current is not null && current != typeof(Component) && current != typeof(Behaviour) && current != typeof(object); current = current.BaseType)
         {
             if (current.Assembly == typeof(Component).Assembly && current.Namespace == typeof(Component).Namespace)
@@ -247,11 +252,15 @@ internal static class Cloner
             {
                 if (!field.IsInitOnly || field.FieldType.IsArray || field.FieldType.IsClass)
                 {
-                    fields.Add(field);
+                    var dontCopy = field.IsDefined(typeof(DontCopyAttribute));
+                    fields.Add(new CopiedField(field, dontCopy, dontCopy && field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null));
                 }
             }
         }
 
         return fields.ToArray();
     });
+
+    // A field a copy takes over, or with DontCopy starts blank in the copy (the value it then has).
+    private readonly record struct CopiedField(FieldInfo Field, bool DontCopy, object? Blank);
 }

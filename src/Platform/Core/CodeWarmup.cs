@@ -118,6 +118,12 @@ public static class CodeWarmup
             count += Prepare(constructor);
         }
 
+        // Copying a component looks its fields up the first time: done here, the first copies of a level start sooner.
+        if (type.IsSubclassOf(typeof(Component)))
+        {
+            Cloner.Prepare(type);
+        }
+
         return count;
     }
 
@@ -224,6 +230,24 @@ public static class CodeWarmup
         return sum;
     }
 
+    /// <summary>
+    /// Sorts a few pairs of a number and an object, and a few ray hits by distance, and looks for a character from the
+    /// end of a long text. The framework's sorting and searching code is generic, compiled for the kind of element it
+    /// works on the first time it meets it, and these kinds came up mid-level on the game's main thread: the pairs in
+    /// the frame of the player's first shot (14 methods, 2–9 ms), the hits as the level ended, the search as the
+    /// result screen began counting the score (those two frames compiled for 1.5–3 ms each).
+    /// </summary>
+    private static int ExerciseFirstUses()
+    {
+        var pairs = new List<(float, string)> { (2f, "later"), (1f, "sooner"), (3f, "last") };
+        pairs.Sort(static (a, b) => a.Item1.CompareTo(b.Item1));
+        pairs.Sort(Comparer<(float, string)>.Create(static (a, b) => b.Item1.CompareTo(a.Item1)));
+        var hits = new List<Physics.RaycastHit> { new(Vector3.One, Vector3.UnitY, 2f, null!), new(Vector3.Zero, Vector3.UnitY, 1f, null!) };
+        hits.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        var text = new string('a', 80) + "/" + new string('b', 80);
+        return pairs.Count + hits.Count + text.LastIndexOf('/');
+    }
+
     private static Type?[] TypesOf(Assembly assembly)
     {
         try
@@ -255,6 +279,7 @@ public static class CodeWarmup
             }
 
             Log.Debug("Compiled " + count + " methods ahead in " + clock.ElapsedMilliseconds + " ms");
+            ExerciseFirstUses();
             ExerciseRotations();
         }
         catch (Exception e)

@@ -1,12 +1,14 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Hardpoint.Platform.Physics;
+using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
 namespace Hardpoint.Platform.Navigation;
 
 /// <summary>
 /// Bakes a <see cref="NavGrid"/> from the static solid colliders of the physics world. For every cell under each
-/// collider a vertical ray through the cell's middle finds the collider's top and bottom there; the cell's ground is
+/// collider the vertical line through the cell's middle finds the collider's top and bottom there; the cell's ground is
 /// the highest top with an agent's headroom free above it. Cells next to a rise or drop taller than a step, or to a
 /// hole, are walls; each cell then learns its distance to the nearest wall. Colliders marked
 /// <see cref="NavClimbable"/> are left out, so the ground runs on beneath a low wall that walkers climb.
@@ -49,58 +51,75 @@ internal static class NavBaker
         }
 
         var origin = new Vector2(min.X, min.Z);
-        var spans = new SpanTable(width * depth);
-        foreach (var collider in colliders)
+        var footprints = new Footprint[colliders.Count];
+        for (var i = 0; i < footprints.Length; i++)
         {
-            AddSpans(collider, origin, width, depth, cs, min.Y - 1f, max.Y + 1f, spans);
+            footprints[i] = Footprint.Of(colliders[i], origin, width, depth, cs);
         }
 
+        // Each row of cells is baked apart from the others, so the rows share the machine's cores. The busiest level has
+        // 780 000 cells; asking Jitter's general ray search about each, in one thread, held its first frame for a second.
         var heights = new float[width * depth];
-        for (var cell = 0; cell < heights.Length; cell++)
+        var floor = min.Y - 1f;
+        var ceiling = max.Y + 1f;
+        Parallel.For(0, depth, () => new RowSpans(width), (z, _, row) =>
         {
-            heights[cell] = spans.Ground(cell, settings.AgentHeight);
-        }
+            row.Clear();
+            foreach (var footprint in footprints)
+            {
+                if (z >= footprint.Z0 && z <= footprint.Z1)
+                {
+                    AddSpans(footprint, z, origin, cs, floor, ceiling, row);
+                }
+            }
+
+            for (var x = 0; x < width; x++)
+            {
+                heights[z * width + x] = row.Ground(x, settings.AgentHeight);
+            }
+
+            return row;
+        }, _ => { });
 
         var clearance = Clearance(heights, width, depth, settings);
         return new NavGrid(settings, origin, width, depth, heights, clearance);
     }
 
-    private static void AddSpans(Collider collider, Vector2 origin, int width, int depth, float cs, float floor, float ceiling, SpanTable spans)
+    private static void AddSpans(Footprint footprint, int z, Vector2 origin, float cs, float floor, float ceiling, RowSpans row)
     {
-        var bounds = collider.Bounds;
-        var x0 = Math.Max(0, (int)MathF.Floor((bounds.Min.X - origin.X) / cs));
-        var x1 = Math.Min(width - 1, (int)MathF.Floor((bounds.Max.X - origin.X) / cs));
-        var z0 = Math.Max(0, (int)MathF.Floor((bounds.Min.Z - origin.Y) / cs));
-        var z1 = Math.Min(depth - 1, (int)MathF.Floor((bounds.Max.Z - origin.Y) / cs));
-        var down = -JVector.UnitY;
-        var up = JVector.UnitY;
-        for (var z = z0; z <= z1; z++)
+        var pz = origin.Y + (z + 0.5f) * cs;
+        for (var x = footprint.X0; x <= footprint.X1; x++)
         {
-            for (var x = x0; x <= x1; x++)
+            var px = origin.X + (x + 0.5f) * cs;
+            var top = float.NaN;
+            var bottom = float.NaN;
+            foreach (var column in footprint.Columns)
             {
-                var px = origin.X + (x + 0.5f) * cs;
-                var pz = origin.Y + (z + 0.5f) * cs;
-                var top = float.NaN;
-                var bottom = float.NaN;
-                foreach (var shape in collider.Shapes)
+                if (column.Span(px, pz, out var low, out var high))
                 {
-                    var from = new JVector(px, ceiling, pz);
-                    if (shape.RayCast(in from, in down, out _, out var lambda))
-                    {
-                        top = float.IsNaN(top) ? ceiling - lambda : MathF.Max(top, ceiling - lambda);
-                    }
+                    top = float.IsNaN(top) ? high : MathF.Max(top, high);
+                    bottom = float.IsNaN(bottom) ? low : MathF.Min(bottom, low);
+                }
+            }
 
-                    var below = new JVector(px, floor, pz);
-                    if (shape.RayCast(in below, in up, out _, out var rise))
-                    {
-                        bottom = float.IsNaN(bottom) ? floor + rise : MathF.Min(bottom, floor + rise);
-                    }
+            foreach (var shape in footprint.Others)
+            {
+                var from = new JVector(px, ceiling, pz);
+                if (shape.RayCast(in from, -JVector.UnitY, out _, out var lambda))
+                {
+                    top = float.IsNaN(top) ? ceiling - lambda : MathF.Max(top, ceiling - lambda);
                 }
 
-                if (!float.IsNaN(top))
+                var below = new JVector(px, floor, pz);
+                if (shape.RayCast(in below, JVector.UnitY, out _, out var rise))
                 {
-                    spans.Add(z * width + x, float.IsNaN(bottom) || bottom > top ? top - 0.01f : bottom, top);
+                    bottom = float.IsNaN(bottom) ? floor + rise : MathF.Min(bottom, floor + rise);
                 }
+            }
+
+            if (!float.IsNaN(top))
+            {
+                row.Add(x, float.IsNaN(bottom) || bottom > top ? top - 0.01f : bottom, top);
             }
         }
     }
@@ -109,48 +128,79 @@ internal static class NavBaker
     {
         var cs = settings.CellSize;
         var distance = new float[heights.Length];
-        for (var z = 0; z < depth; z++)
+        Parallel.For(0, depth, z =>
         {
             for (var x = 0; x < width; x++)
             {
-                var cell = z * width + x;
-                distance[cell] = IsEdge(heights, width, depth, x, z, settings.StepHeight) ? 0f : float.MaxValue;
+                distance[z * width + x] = IsEdge(heights, width, depth, x, z, settings.StepHeight) ? 0f : float.MaxValue;
             }
-        }
+        });
 
-        // Two chamfer passes give each cell its distance to the nearest edge cell, in metres.
+        // Two chamfer passes give each cell its distance to the nearest edge cell, in metres. Each row takes from the
+        // row the pass has just finished, so they run in order.
         var diagonal = cs * MathF.Sqrt(2f);
         for (var z = 0; z < depth; z++)
         {
-            for (var x = 0; x < width; x++)
-            {
-                var cell = z * width + x;
-                var d = distance[cell];
-                if (x > 0) d = MathF.Min(d, distance[cell - 1] + cs);
-                if (z > 0) d = MathF.Min(d, distance[cell - width] + cs);
-                if (x > 0 && z > 0) d = MathF.Min(d, distance[cell - width - 1] + diagonal);
-                if (x < width - 1 && z > 0) d = MathF.Min(d, distance[cell - width + 1] + diagonal);
-                distance[cell] = d;
-            }
+            var row = distance.AsSpan(z * width, width);
+            var above = z > 0 ? distance.AsSpan((z - 1) * width, width) : [];
+            ForwardRow(row, above, cs, diagonal);
         }
 
         for (var z = depth - 1; z >= 0; z--)
         {
-            for (var x = width - 1; x >= 0; x--)
-            {
-                var cell = z * width + x;
-                var d = distance[cell];
-                if (x < width - 1) d = MathF.Min(d, distance[cell + 1] + cs);
-                if (z < depth - 1) d = MathF.Min(d, distance[cell + width] + cs);
-                if (x < width - 1 && z < depth - 1) d = MathF.Min(d, distance[cell + width + 1] + diagonal);
-                if (x > 0 && z < depth - 1) d = MathF.Min(d, distance[cell + width - 1] + diagonal);
-                distance[cell] = d;
-            }
+            var row = distance.AsSpan(z * width, width);
+            var below = z < depth - 1 ? distance.AsSpan((z + 1) * width, width) : [];
+            BackwardRow(row, below, cs, diagonal);
         }
 
         return distance;
     }
 
+    // The forward pass over one row: from the cell before it and the three of the row before (none for the first row).
+    private static void ForwardRow(Span<float> row, ReadOnlySpan<float> above, float cs, float diagonal)
+    {
+        var last = row.Length - 1;
+        for (var x = 0; x <= last; x++)
+        {
+            var d = row[x];
+            if (x > 0) d = Less(d, row[x - 1] + cs);
+            if (above.Length > 0)
+            {
+                d = Less(d, above[x] + cs);
+                if (x > 0) d = Less(d, above[x - 1] + diagonal);
+                if (x < last) d = Less(d, above[x + 1] + diagonal);
+            }
+
+            row[x] = d;
+        }
+    }
+
+    // The backward pass over one row: from the cell after it and the three of the row after (none for the last row).
+    private static void BackwardRow(Span<float> row, ReadOnlySpan<float> below, float cs, float diagonal)
+    {
+        var last = row.Length - 1;
+        for (var x = last; x >= 0; x--)
+        {
+            var d = row[x];
+            if (x < last) d = Less(d, row[x + 1] + cs);
+            if (below.Length > 0)
+            {
+                d = Less(d, below[x] + cs);
+                if (x < last) d = Less(d, below[x + 1] + diagonal);
+                if (x > 0) d = Less(d, below[x - 1] + diagonal);
+            }
+
+            row[x] = d;
+        }
+    }
+
+    // Distances are never NaN nor negative zero, so the plain comparison gives what MathF.Min would, without the
+    // checks for those that made the passes three times slower.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float Less(float a, float b) => b < a ? b : a;
+
+    // Called for every cell of the grid: compiled at its best from the first level on, not first in the quick form.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool IsEdge(float[] heights, int width, int depth, int x, int z, float step)
     {
         var h = heights[z * width + x];
@@ -163,18 +213,53 @@ internal static class NavBaker
             || Steep(h, heights[(z - 1) * width + x], step) || Steep(h, heights[(z + 1) * width + x], step);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Steep(float h, float neighbour, float step) => float.IsNaN(neighbour) || MathF.Abs(neighbour - h) > step;
 
-    /// <summary>The solid spans of every cell, as linked lists in flat arrays.</summary>
-    private sealed class SpanTable
+    /// <summary>
+    /// The cells a collider covers and its shapes: boxes, spheres and capsules in closed form, which is exact and a
+    /// hundred times quicker than Jitter's general search, and any other shape by Jitter's ray test. Found on the main
+    /// thread before the rows are baked.
+    /// </summary>
+    private sealed record Footprint(ShapeColumn[] Columns, RigidBodyShape[] Others, int X0, int X1, int Z0, int Z1)
+    {
+        public static Footprint Of(Collider collider, Vector2 origin, int width, int depth, float cs)
+        {
+            var columns = new List<ShapeColumn>(collider.Shapes.Count);
+            var others = new List<RigidBodyShape>();
+            foreach (var shape in collider.Shapes)
+            {
+                if (ShapeColumn.TryCreate(shape, out var column))
+                {
+                    columns.Add(column);
+                }
+                else
+                {
+                    others.Add(shape);
+                }
+            }
+
+            var bounds = collider.Bounds;
+            return new Footprint(columns.ToArray(), others.ToArray(),
+                Math.Max(0, (int)MathF.Floor((bounds.Min.X - origin.X) / cs)),
+                Math.Min(width - 1, (int)MathF.Floor((bounds.Max.X - origin.X) / cs)),
+                Math.Max(0, (int)MathF.Floor((bounds.Min.Z - origin.Y) / cs)),
+                Math.Min(depth - 1, (int)MathF.Floor((bounds.Max.Z - origin.Y) / cs)));
+        }
+    }
+
+    /// <summary>The solid spans of each cell of one row, as linked lists in flat arrays, kept by a thread from row to row.</summary>
+    private sealed class RowSpans
     {
         private readonly int[] heads;
         private readonly List<(float Bottom, float Top, int Next)> spans = new();
 
-        public SpanTable(int cells)
+        public RowSpans(int cells) => heads = new int[cells];
+
+        public void Clear()
         {
-            heads = new int[cells];
             Array.Fill(heads, -1);
+            spans.Clear();
         }
 
         public void Add(int cell, float bottom, float top)

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Physics;
 using Hardpoint.Platform.Scenes;
@@ -50,8 +52,10 @@ public sealed class NavigationService : IEngineService, IDisposable
     /// <summary>Bakes the grid now from the static colliders of every loaded scene.</summary>
     public void Bake()
     {
+        var clock = Stopwatch.StartNew();
         grid = NavBaker.Bake(Runtime.Current.Service<PhysicsWorld>(), Settings);
         stale = false;
+        Log.Debug("Navigation grid of " + grid.Width + " x " + grid.Depth + " cells baked in " + clock.Elapsed.TotalMilliseconds.ToString("F1", CultureInfo.InvariantCulture) + " ms");
         foreach (var agent in agents)
         {
             agent.GridChanged();

@@ -35,6 +35,50 @@ public sealed class LoadingScreenTests
         Assert.Equal(1f, seen[^1]);
     }
 
+    // A level is built a piece a frame while the loading screen stays up, so no one frame holds the whole of the
+    // build: it is ready before the screen's seconds are over, and comes in two frames after them, as it always has.
+    [Fact]
+    public void TheLevelIsBuiltAPieceAFrameBehindTheLoadingScreen()
+    {
+        using var game = new GameRun(nameof(TheLevelIsBuiltAPieceAFrameBehindTheLoadingScreen), seed: 1);
+        var run = game.Run;
+        var loader = CustomSceneManager.instance!;
+        Assert.Null(LevelLauncher.Start(7, 0));
+        var shares = new HashSet<float>();
+        var frame = 0;
+        var builtOn = -1;
+        var waitOverOn = -1;
+        run.StepUntil(
+            () =>
+            {
+                frame++;
+                if (loader.async is { Progress: var share })
+                {
+                    if (share < 0.9f)
+                    {
+                        shares.Add(share);
+                    }
+                    else if (builtOn < 0)
+                    {
+                        builtOn = frame;
+                    }
+                }
+
+                if (waitOverOn < 0 && loader.progress >= CustomSceneManager.WaitShare)
+                {
+                    waitOverOn = frame;
+                }
+
+                return GameManager.Instance is not null;
+            },
+            600,
+            "the level to come in");
+
+        Assert.True(shares.Count > 10, "the level was built in " + shares.Count + " frames: " + string.Join(", ", shares));
+        Assert.InRange(builtOn, 2, waitOverOn - 1);
+        Assert.Equal(waitOverOn + 2, frame);
+    }
+
     // On the way to the menu there are no level details beside the picture: it stands in the middle of the screen
     // instead of leaving half of it empty; on the way into a level it stands beside them again.
     [Fact]

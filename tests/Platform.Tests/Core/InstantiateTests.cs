@@ -76,6 +76,28 @@ public sealed class InstantiateTests
         Assert.Equal(new Vector3(1, 2, 3.5f), copy.Transform.Position);
     }
 
+    // A handle the original owns starts blank in every copy, a value at its default and a reference at none, copy
+    // after copy, while the fields beside it are taken over.
+    [Fact]
+    public void AFieldMarkedDontCopyStartsBlankInEveryCopy()
+    {
+        using var run = new TestRuntime();
+        var template = GameObject.CreateTemplate("Emitter");
+        var owner = template.AddComponent(new Owning { handle = 7, buffer = [1f, 2f], rate = 30f, spot = new Vector3(1f, 2f, 3f) });
+
+        for (var i = 0; i < 2; i++)
+        {
+            var copy = EngineObject.Instantiate(template).GetComponent<Owning>()!;
+            Assert.Equal(0, copy.handle);
+            Assert.Null(copy.buffer);
+            Assert.Equal(Vector3.Zero, copy.spot);
+            Assert.Equal(30f, copy.rate);
+        }
+
+        Assert.Equal(7, owner.handle);
+        Assert.Equal(new Vector3(1f, 2f, 3f), owner.spot);
+    }
+
     [Serializable]
     private sealed class WiredSettings
     {
@@ -91,5 +113,16 @@ public sealed class InstantiateTests
         public GameObject[]? parts;
         public List<GameObject>? list;
         public WiredSettings? settings;
+    }
+
+    private sealed class Owning : Component
+    {
+        [DontCopy]
+        public int handle;
+        [DontCopy]
+        public float[]? buffer;
+        [DontCopy]
+        public Vector3 spot;
+        public float rate;
     }
 }

@@ -96,6 +96,54 @@ public sealed class NavigationTests
         Assert.Equal(climbable, agent.Corners.All(c => MathF.Abs(c.X) < 0.5f));
     }
 
+    // Solids turned every way over flat ground: the ground an agent walks on at each cell's middle is where a shot
+    // straight down from the sky lands there, on top of the solid or on the ground beside it.
+    [Theory]
+    [InlineData("box", 0f, 0f)]
+    [InlineData("box", 35f, 20f)]
+    [InlineData("box", 0f, 90f)]
+    [InlineData("sphere", 0f, 0f)]
+    [InlineData("capsule", 0f, 0f)]
+    [InlineData("capsule", 70f, 30f)]
+    [InlineData("capsule", 90f, 0f)]
+    public void TheGroundOfEveryCellIsTheTopOfWhatStandsThere(string kind, float tiltDegrees, float turnDegrees)
+    {
+        using var run = new TestRuntime();
+        var centre = new Vector3(0.3f, 0.9f, -0.2f);
+        SceneManager.Register("Yard", _ =>
+        {
+            Solid("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(12f, 1f, 12f));
+            var go = new GameObject("Solid");
+            go.Transform.SetPositionAndRotation(centre,
+                Quaternion.CreateFromAxisAngle(Vector3.UnitY, turnDegrees * MathF.PI / 180f) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, tiltDegrees * MathF.PI / 180f));
+            Collider solid = kind switch
+            {
+                "box" => new BoxCollider { Size = new Vector3(2.5f, 1.2f, 1.6f) },
+                "sphere" => new SphereCollider { Radius = 1.1f },
+                _ => new CapsuleCollider { Radius = 0.6f, Height = 3f },
+            };
+            go.AddComponent(solid);
+        });
+        SceneManager.LoadScene("Yard");
+        var grid = Runtime.Current.Service<NavigationService>().Grid;
+
+        var onSolid = 0;
+        for (var z = -3f; z <= 3f; z += 0.25f)
+        {
+            for (var x = -3f; x <= 3f; x += 0.25f)
+            {
+                var cell = grid.CellAt(new Vector3(x, 0f, z));
+                var middle = grid.CellCenter(cell);
+                Assert.True(Platform.Physics.Physics.Raycast(middle with { Y = 10f }, -Vector3.UnitY, out var hit), "nothing below the sky at " + middle);
+                onSolid += hit.Collider.Name == "Solid" ? 1 : 0;
+                Assert.True(MathF.Abs(hit.Point.Y - grid.GroundHeight(middle, float.NaN)) < 1e-3f,
+                    "at " + middle + " a shot lands on " + hit.Collider.Name + " at " + hit.Point.Y + ", the ground is " + grid.GroundHeight(middle, float.NaN));
+            }
+        }
+
+        Assert.True(onSolid > 10, "the solid covers " + onSolid + " cells");
+    }
+
     [Theory]
     [InlineData(true, 5f, 5f, 7f)]
     [InlineData(false, 5f, 5f, 20f)]
