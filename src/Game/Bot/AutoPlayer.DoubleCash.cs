@@ -74,7 +74,7 @@ public sealed partial class AutoPlayer
             case OfferStep.Asked:
                 if (HouseAdNetwork.Showing is { } video)
                 {
-                    if (video.CanClose && CloseButton(video) is { } close && h.Tap(close))
+                    if (video.CanClose && video.CloseControl is { } close && h.Tap(close))
                     {
                         Next(OfferStep.Watched, now);
                     }
@@ -118,7 +118,7 @@ public sealed partial class AutoPlayer
             return false;
         }
 
-        if (!h.Tapping && ad.CanClose && CloseButton(ad) is { } close)
+        if (!h.Tapping && ad.CanClose && ad.CloseControl is { } close)
         {
             h.Tap(close);
         }
@@ -137,7 +137,4 @@ public sealed partial class AutoPlayer
         hud is { CashRewardOpen: true, rewardMultiplayer: 1, rewardGroup: { Interactable: true } group }
             ? group.GetComponentInChildren<Button>()
             : null;
-
-    private static Button? CloseButton(HouseAdScreen video) =>
-        video.GetComponentsInChildren<Button>().FirstOrDefault(b => b.Name == "Close");
 }

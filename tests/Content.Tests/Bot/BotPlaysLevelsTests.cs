@@ -1,6 +1,7 @@
 using Hardpoint.Content.Mission;
 using Hardpoint.Game.Bot;
 using Hardpoint.Game.Mission;
+using Hardpoint.Platform.Services.Ads;
 
 namespace Hardpoint.Content.Tests.Bot;
 
@@ -51,6 +52,21 @@ public sealed class BotPlaysLevelsTests
         Assert.Equal(BotOutcome.Won, bot.Summary.Outcome);
         handler.Load();
         Assert.Equal(2 * handler.data!.chapters[0].c_cash, handler.GetData(Game.Progress.PlayerData.Cash));
+    }
+
+    // A level that leads home meets the app-open ad of the run's first menu; the bot closes it by its own button,
+    // "Continue to game", and does not stand before it for good.
+    [Fact]
+    public void TheBotClosesTheAppOpenAdOfTheRunsFirstMenu()
+    {
+        using var game = new GameRun("bot-app-open", seed: 1);
+        var run = game.Run;
+        AutoPlayer.Attach();
+        run.StepUntil(() => Game.Services.AdsPluginScript.Instance!.appOpenView is { HasReadyAd: true }, 600, "the app-open ad to load");
+        CustomSceneManager.instance!.EnterDirectly(CustomSceneManager.MainMenuScene, false);
+        run.StepUntil(() => HouseAdNetwork.Showing?.Ad?.Format == AdFormat.AppOpen, 400, "the app-open ad of the first menu");
+
+        run.StepUntil(() => HouseAdNetwork.Showing is null, 60 * 10, "the bot to close the app-open ad");
     }
 
     private static void Win(int chapter, int level)

@@ -31,6 +31,9 @@ public sealed class HouseAdScreen : Component
     /// <summary>True once the close button is there to press.</summary>
     public bool CanClose => closeButton is { ActiveSelf: true };
 
+    /// <summary>The button that closes the ad: an "X", or "Continue to game" on an app-open ad.</summary>
+    public Button? CloseControl => closeButton?.GetComponent<Button>();
+
     /// <summary>True once the player has earned this showing's reward.</summary>
     public bool RewardEarned => rewardEarned;
 
