@@ -21,6 +21,7 @@ public sealed class WorldRenderer : IDisposable
     private readonly SceneLighting lights = new();
     private readonly DrawList draws = new();
     private readonly MeshBatch batch = new();
+    private readonly StillScenery scenery = new();
     private readonly LightReach reach = new();
     private readonly LitPass lit = new();
     private readonly SkyPass sky = new();
@@ -68,7 +69,7 @@ public sealed class WorldRenderer : IDisposable
         {
             view = Prepare(runtime, camera);
             Passes?.Lap(FramePass.Gather);
-            DrawCalls += shadows.Draw(batch);
+            DrawCalls += shadows.Draw(batch, scenery);
             lit.Shadows = shadows;
             Passes?.Lap(FramePass.Shadow);
         }
@@ -117,6 +118,7 @@ public sealed class WorldRenderer : IDisposable
 
         meshes.Dispose();
         batch.Dispose();
+        scenery.Dispose();
         lit.Dispose();
         sky.Dispose();
         shadows.Dispose();
@@ -133,9 +135,13 @@ public sealed class WorldRenderer : IDisposable
         var aspect = (float)target.Texture.Width / Math.Max(1, target.Texture.Height);
         var view = FrameView.Create(camera.ViewMatrix, camera.FieldOfView, camera.NearClipPlane, camera.FarClipPlane, aspect);
         lights.Gather(runtime.Components<Light>().Items);
-        draws.Gather(runtime.Components<MeshRenderer>().Items, camera, view, meshes);
+        scenery.BeginFrame();
+        draws.Gather(runtime.Components<MeshRenderer>().Items, camera, view, meshes, scenery);
         var shadowBox = shadows.Fit(view, camera.NearClipPlane, lights);
         reach.Update(view.Position, lights, shadowBox is null ? 0f : shadows.Distance);
+        scenery.Settle(reach);
+        scenery.Upload();
+        scenery.Cull(FrustumPlanes.FromViewProjection(view.ViewProjection), view.Position, shadowBox, reach);
         batch.Build(draws, shadowBox, reach);
         return view;
     }
@@ -145,7 +151,7 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         lit.WarmUp(view, lights);
-        DrawCalls += lit.DrawOpaque(batch, view, lights, reach);
+        DrawCalls += lit.DrawOpaque(batch, scenery, view, lights, reach);
         Passes?.Lap(FramePass.Opaque);
 
         // The sky goes behind what is drawn, so it fills only the pixels the world left empty.
