@@ -94,7 +94,6 @@ public sealed class WorldRenderer : IDisposable
         }
         else
         {
-            post.WarmUp();
             post.Apply(camera, target);
         }
 
