@@ -132,14 +132,16 @@ public sealed class MeshBatch : IDisposable
         var tint = material.Color.ToVector4();
         var surface = new Vector2(Math.Clamp(material.Glossiness, 0f, 1f), material.Unlit ? 1f : 0f);
         var emission = new Vector4(material.Emission.R, material.Emission.G, material.Emission.B, Math.Clamp(material.Rim, 0f, 1f));
-        var colors = chunk.Colors;
-        var into = segment.Vertices.AsSpan(segment.VertexCount, chunk.Positions.Length);
+        var colors = chunk.ColorValues;
+        var positions = chunk.Positions;
+        var normals = chunk.Normals;
+        var into = segment.Vertices.AsSpan(segment.VertexCount, positions.Length);
         for (var i = 0; i < into.Length; i++)
         {
             ref var v = ref into[i];
-            v.Position = Vector3.Transform(chunk.Positions[i], model);
-            v.Normal = Vector3.TransformNormal(chunk.Normals[i], normalMatrix);
-            v.Color = tint * new Vector4(colors[i * 4], colors[i * 4 + 1], colors[i * 4 + 2], colors[i * 4 + 3]) * (1f / 255f);
+            v.Position = Vector3.Transform(positions[i], model);
+            v.Normal = Vector3.TransformNormal(normals[i], normalMatrix);
+            v.Color = tint * colors[i] * (1f / 255f);
             v.Surface = surface;
             v.Emission = emission;
         }
