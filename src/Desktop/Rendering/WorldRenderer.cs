@@ -33,6 +33,9 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>The clock the passes are timed on, or null for no timing.</summary>
     public PassClock? Passes { get; set; }
 
+    /// <summary>The 3D view's size as a share of the window's, in place of the game's render scale, or null for the game's.</summary>
+    public float? ScaleOverride { get; set; }
+
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
 
@@ -169,7 +172,8 @@ public sealed class WorldRenderer : IDisposable
 
     private void FitTarget(int windowWidth, int windowHeight)
     {
-        var scale = float.IsFinite(Screen.RenderScale) ? Math.Clamp(Screen.RenderScale, 0.1f, 2f) : 1f;
+        var asked = ScaleOverride ?? Screen.RenderScale;
+        var scale = float.IsFinite(asked) ? Math.Clamp(asked, 0.1f, 2f) : 1f;
         var width = Math.Max(1, (int)MathF.Round(windowWidth * scale));
         var height = Math.Max(1, (int)MathF.Round(windowHeight * scale));
         if (target.Id != 0 && target.Texture.Width == width && target.Texture.Height == height)
