@@ -52,6 +52,7 @@ public sealed class WindowHost : IDisposable
         // Waiting for GL after every pass shows what each costs the software rasteriser; it slows the frame, so only on request.
         passes = new PassClock { FinishEachPass = Environment.GetEnvironmentVariable("HARDPOINT_FINISH_PASSES") == "1" && GlDirect.CanFinish };
         world.Passes = passes;
+        world.ScaleOverride = options.RenderScale;
         trace = options.FrameTracePath is { } tracePath ? new FrameTrace(tracePath) : null;
         SceneManager.SceneLoaded += OnSceneLoaded;
         SceneManager.SceneUnloaded += OnSceneUnloaded;

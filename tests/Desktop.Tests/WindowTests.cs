@@ -70,6 +70,25 @@ public sealed class WindowTests
     }
 
     [Fact]
+    public void EveryMergedDrawOfTheBusiestLevelReachesThePicture()
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Assert.Fail("DISPLAY is not set: run the window test under a virtual display, e.g. Xvfb :99 & DISPLAY=:99 dotnet test (./test.sh does this)");
+        }
+
+        using var folder = new TempFolder();
+
+        // The citadel's last stand merges tens of thousands of triangles a frame, far more than one draw takes: every
+        // piece after the first must still be drawn with the level's shader, or the far end of the square (the
+        // sniper's tower among it) is missing from the picture.
+        var run = ProgramProcess.Run(Timeout, "--level", "7:14", "--frames", "240", "--windowed", "960", "540", "--data-dir", folder.Path, "--offline");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.DoesNotContain("lost its shader", run.Output + run.Errors);
+    }
+
+    [Fact]
     public void WithoutASoundDeviceTheSoundLibrariesNotesGoToTheLogFileNotTheConsole()
     {
         // ALSA is Linux's sound library: elsewhere there is none of its noise to keep off the console.

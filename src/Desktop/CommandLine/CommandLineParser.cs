@@ -26,6 +26,8 @@ public static class CommandLineParser
           --record-audio FILE   write what the game's sound mixes to FILE as a WAV, by the game's clock (with
                                 --frames N, the same sound every run)
           --seed N              seed the random source, for repeatable runs
+          --render-scale S      draw the 3D view at S times the window's size (0.1 to 2), whatever the level and the
+                                settings ask, for measuring
           --scene NAME          open a named scene on top of the start-up scene
           --offline             behave as if there were no network
           --level C:L           go straight into chapter C, level L (both counted from 0)
@@ -115,6 +117,9 @@ public static class CommandLineParser
                     break;
                 case "--seed":
                     options = options with { Seed = Number(args, ref i, flag, "a whole number", int.MinValue, int.MaxValue) };
+                    break;
+                case "--render-scale":
+                    options = options with { RenderScale = Scale(args, ref i, flag) };
                     break;
                 case "--scene":
                     options = options with { Scene = Value(args, ref i, flag, "a scene name") };
@@ -217,6 +222,18 @@ public static class CommandLineParser
         if (value < min || value > max)
         {
             throw new BadCommandLineException(flag + " needs " + what + " from " + min + " to " + max + ", not " + value);
+        }
+
+        i++;
+        return value;
+    }
+
+    private static float Scale(IReadOnlyList<string> args, ref int i, string flag)
+    {
+        var text = i + 1 < args.Count ? args[i + 1] : "";
+        if (!float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value) || value < 0.1f || value > 2f)
+        {
+            throw new BadCommandLineException(flag + " needs a share of the window's size from 0.1 to 2" + (text.Length == 0 ? "" : ", not \"" + text + "\""));
         }
 
         i++;

@@ -39,6 +39,9 @@ public sealed record HostOptions
     /// <summary>Where to write a WAV of everything the game's sound mixes, in game time, or null for none.</summary>
     public string? RecordAudioPath { get; init; }
 
+    /// <summary>The 3D view's size as a share of the window's, whatever the game asks, or null to leave it to the game.</summary>
+    public float? RenderScale { get; init; }
+
     /// <summary>Seed of the random source, or null for one from the clock.</summary>
     public int? Seed { get; init; }
 

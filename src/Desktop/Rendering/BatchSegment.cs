@@ -1,3 +1,4 @@
+using Hardpoint.Platform.Core;
 using Raylib_cs;
 
 namespace Hardpoint.Desktop.Rendering;
@@ -168,7 +169,11 @@ public sealed unsafe class BatchSegment : IDisposable
         {
             if (at > 0)
             {
-                GlDirect.Submit();
+                GlDirect.Flush();
+                if (GlDirect.CanAskProgram && GlDirect.CurrentProgram() == 0)
+                {
+                    Log.Once(LogLevel.Error, "merged draw without a program", "A merged draw of the world lost its shader after its first piece; the rest of it is not drawn");
+                }
             }
 
             Rlgl.DrawVertexArrayElements(first + at, Math.Min(IndicesPerSubmit, count - at), null);

@@ -7,7 +7,8 @@ namespace Hardpoint.Desktop.Rendering;
 /// behind them their lighting), transparent ones (farthest first, so nearer glass blends over what is behind it), and
 /// opaque shadow casters out of the camera's view, which may still throw shadows into it. Built once per frame so that
 /// every pass walks the same lists; meshes wholly outside the camera's view are left out of the first two. An object
-/// with a plainer far mesh is listed with that one when it is far enough away.
+/// with a plainer far mesh is listed with that one when it is far enough away. Meshes merged into the still scenery
+/// are in none of the lists.
 /// </summary>
 public sealed class DrawList
 {
@@ -23,8 +24,11 @@ public sealed class DrawList
     /// <summary>Transparent meshes, farthest first.</summary>
     public List<DrawItem> Transparent { get; } = new();
 
-    /// <summary>Fills the lists from the enabled renderers that the camera sees by layer and distance.</summary>
-    public void Gather(IReadOnlyList<MeshRenderer> renderers, Camera camera, in FrameView view, GpuMeshCache meshes)
+    /// <summary>
+    /// Fills the lists from the enabled renderers that the camera sees by layer and distance. With still scenery
+    /// given, the opaque meshes it has merged are left to it.
+    /// </summary>
+    public void Gather(IReadOnlyList<MeshRenderer> renderers, Camera camera, in FrameView view, GpuMeshCache meshes, StillScenery? scenery = null)
     {
         Opaque.Clear();
         Transparent.Clear();
@@ -61,6 +65,11 @@ public sealed class DrawList
 
             var (centre, extents) = FrustumPlanes.WorldBox(mesh.BoundsMin, mesh.BoundsMax, model);
             var item = new DrawItem(gpu, model, material, distanceSquared, renderer.CastShadows, centre, extents);
+            if (scenery is not null && !material.Transparent && gpu.Batchable is { } chunk && scenery.Claim(renderer, item, chunk))
+            {
+                continue;
+            }
+
             if (frustum.Overlaps(centre, extents))
             {
                 (material.Transparent ? Transparent : Opaque).Add(item);

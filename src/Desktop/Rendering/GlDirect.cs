@@ -5,8 +5,8 @@ namespace Hardpoint.Desktop.Rendering;
 
 /// <summary>
 /// The few OpenGL calls raylib does not pass on, taken straight from the system's GL library: setting a depth
-/// texture to compare when sampled (the shadow map's filtered lookups), handing work on early, and waiting for GL to
-/// finish (for timing).
+/// texture to compare when sampled (the shadow map's filtered lookups), handing work on early, waiting for GL to
+/// finish (for timing), and asking which program is in use.
 /// </summary>
 public static unsafe class GlDirect
 {
@@ -18,12 +18,17 @@ public static unsafe class GlDirect
     private const int MinFilter = 0x2801;
     private const int MagFilter = 0x2800;
     private const int Linear = 0x2601;
+    private const int CurrentProgramQuery = 0x8B8D;
 
     private static readonly nint Library = Open();
     private static readonly delegate* unmanaged<void> FinishCall = (delegate* unmanaged<void>)Export("glFinish");
     private static readonly delegate* unmanaged<void> FlushCall = (delegate* unmanaged<void>)Export("glFlush");
     private static readonly delegate* unmanaged<int, uint, void> BindTextureCall = (delegate* unmanaged<int, uint, void>)Export("glBindTexture");
     private static readonly delegate* unmanaged<int, int, int, void> TexParameterCall = (delegate* unmanaged<int, int, int, void>)Export("glTexParameteri");
+    private static readonly delegate* unmanaged<int, int*, void> GetIntegerCall = (delegate* unmanaged<int, int*, void>)Export("glGetIntegerv");
+
+    /// <summary>Whether glGetIntegerv was found, so <see cref="CurrentProgram"/> answers.</summary>
+    public static bool CanAskProgram => GetIntegerCall != null;
 
     /// <summary>Whether glFinish was found.</summary>
     public static bool CanFinish => FinishCall != null;
@@ -49,6 +54,32 @@ public static unsafe class GlDirect
         {
             FlushCall();
         }
+    }
+
+    /// <summary>
+    /// Hands the draws made so far to the driver without waiting, and without raylib's own batch: for the middle of a
+    /// run of draws with a program of the game's own, which drawing raylib's batch would unbind, so that the draws
+    /// after it drew nothing.
+    /// </summary>
+    public static void Flush()
+    {
+        if (FlushCall != null)
+        {
+            FlushCall();
+        }
+    }
+
+    /// <summary>The GL id of the program in use (0 for none, and where glGetIntegerv was not found).</summary>
+    public static int CurrentProgram()
+    {
+        if (GetIntegerCall == null)
+        {
+            return 0;
+        }
+
+        var program = 0;
+        GetIntegerCall(CurrentProgramQuery, &program);
+        return program;
     }
 
     /// <summary>

@@ -25,16 +25,17 @@ public sealed class LightReach
         lights.PointLights.CopyTo(points);
     }
 
-    /// <summary>The work a whole mesh may need, from its box in the world and its material.</summary>
-    public LitFeatures Of(in DrawItem item)
-    {
-        if (item.Material.Unlit)
-        {
-            return LitFeatures.None;
-        }
+    /// <summary>The way to the sun this frame, of length 1.</summary>
+    public Vector3 ToSun => toSun;
 
+    /// <summary>The work a whole mesh may need, from its box in the world and its material.</summary>
+    public LitFeatures Of(in DrawItem item) => item.Material.Unlit ? LitFeatures.None : Of(item.Centre, item.Extents);
+
+    /// <summary>The work a lit surface inside a box in the world (centre and half sizes) may need.</summary>
+    public LitFeatures Of(Vector3 centre, Vector3 extents)
+    {
         var features = LitFeatures.None;
-        if (shadowDistance > 0f && DistanceToBox(camera, item.Centre, item.Extents) < shadowDistance)
+        if (shadowDistance > 0f && DistanceToBox(camera, centre, extents) < shadowDistance)
         {
             features |= LitFeatures.Shadow;
         }
@@ -42,7 +43,7 @@ public sealed class LightReach
         for (var i = 0; i < pointCount; i++)
         {
             var light = points[i];
-            if (DistanceToBox(new Vector3(light.X, light.Y, light.Z), item.Centre, item.Extents) < light.W)
+            if (DistanceToBox(new Vector3(light.X, light.Y, light.Z), centre, extents) < light.W)
             {
                 features |= LitFeatures.PointLights;
                 break;

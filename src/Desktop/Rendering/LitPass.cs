@@ -30,13 +30,16 @@ public sealed class LitPass : IDisposable
     /// <summary>The sun's shadow map for the next draws, or null for none.</summary>
     public ShadowPass? Shadows { get; set; }
 
-    /// <summary>Draws the opaque meshes, merged ones first; returns the draw calls made.</summary>
-    public int DrawOpaque(MeshBatch batch, in FrameView view, SceneLighting lights, LightReach reach)
+    /// <summary>
+    /// Draws the opaque meshes, merged ones first (in each build of the shader, the frame's moving meshes, then the
+    /// still scenery nearest chunk first); returns the draw calls made.
+    /// </summary>
+    public int DrawOpaque(MeshBatch batch, StillScenery scenery, in FrameView view, SceneLighting lights, LightReach reach)
     {
         var calls = 0;
         foreach (var features in DrawOrder)
         {
-            if (batch.LitIndexCount(features) == 0)
+            if (batch.LitIndexCount(features) == 0 && !scenery.Needs(features))
             {
                 continue;
             }
@@ -46,6 +49,7 @@ public sealed class LitPass : IDisposable
             ShaderProgram.Set(merged.Mvp, view.ViewProjection);
             ShaderProgram.Set(merged.Color, Vector4.One);
             calls += batch.DrawLit(features);
+            calls += scenery.DrawLit(features);
             LitProgram.End();
             GlDirect.Submit();
         }

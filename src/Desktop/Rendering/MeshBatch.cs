@@ -110,6 +110,43 @@ public sealed class MeshBatch : IDisposable
     /// </summary>
     public static bool IsClosedInWorld(MeshChunk chunk, in Matrix4x4 model) => chunk.IsClosed && model.GetDeterminant() > 0f;
 
+    /// <summary>Adds a mesh's triangles (its vertices already filled from <paramref name="baseVertex"/>) to a segment's shadow casters, closed or open as placed.</summary>
+    public static void AddCaster(BatchSegment segment, MeshChunk chunk, in Matrix4x4 model, int baseVertex)
+    {
+        if (IsClosedInWorld(chunk, model))
+        {
+            segment.ShadowCount = CopyIndices(chunk.Indices, segment.ShadowIndices, segment.ShadowCount, baseVertex);
+        }
+        else
+        {
+            segment.OpenShadowCount = CopyIndices(chunk.Indices, segment.OpenShadowIndices, segment.OpenShadowCount, baseVertex);
+        }
+    }
+
+    /// <summary>Writes a mesh's vertices, placed in the world with its material folded in, after the segment's filled ones.</summary>
+    public static void Fill(BatchSegment segment, MeshChunk chunk, in DrawItem item)
+    {
+        var material = item.Material;
+        var model = item.Model;
+        var normalMatrix = LitPass.NormalMatrix(model);
+        var tint = material.Color.ToVector4();
+        var surface = new Vector2(Math.Clamp(material.Glossiness, 0f, 1f), material.Unlit ? 1f : 0f);
+        var emission = new Vector4(material.Emission.R, material.Emission.G, material.Emission.B, Math.Clamp(material.Rim, 0f, 1f));
+        var colors = chunk.ColorValues;
+        var positions = chunk.Positions;
+        var normals = chunk.Normals;
+        var into = segment.Vertices.AsSpan(segment.VertexCount, positions.Length);
+        for (var i = 0; i < into.Length; i++)
+        {
+            ref var v = ref into[i];
+            v.Position = Vector3.Transform(positions[i], model);
+            v.Normal = Vector3.TransformNormal(normals[i], normalMatrix);
+            v.Color = tint * colors[i] * (1f / 255f);
+            v.Surface = surface;
+            v.Emission = emission;
+        }
+    }
+
     private bool CastsIntoMap(in DrawItem item) => item.CastShadows && shadowBox is { } box && box.Overlaps(item.Centre, item.Extents);
 
     private void Add(in DrawItem item, bool lit)
@@ -143,14 +180,7 @@ public sealed class MeshBatch : IDisposable
 
         if (caster)
         {
-            if (IsClosedInWorld(chunk, item.Model))
-            {
-                segment.ShadowCount = CopyIndices(chunk.Indices, segment.ShadowIndices, segment.ShadowCount, baseVertex);
-            }
-            else
-            {
-                segment.OpenShadowCount = CopyIndices(chunk.Indices, segment.OpenShadowIndices, segment.OpenShadowCount, baseVertex);
-            }
+            AddCaster(segment, chunk, item.Model, baseVertex);
         }
 
         segment.VertexCount += n;
@@ -172,27 +202,6 @@ public sealed class MeshBatch : IDisposable
         var segment = segments[used++];
         segment.Clear();
         return segment;
-    }
-
-    private static void Fill(BatchSegment segment, MeshChunk chunk, in DrawItem item)
-    {
-        var material = item.Material;
-        var model = item.Model;
-        var normalMatrix = LitPass.NormalMatrix(model);
-        var tint = material.Color.ToVector4();
-        var surface = new Vector2(Math.Clamp(material.Glossiness, 0f, 1f), material.Unlit ? 1f : 0f);
-        var emission = new Vector4(material.Emission.R, material.Emission.G, material.Emission.B, Math.Clamp(material.Rim, 0f, 1f));
-        var colors = chunk.Colors;
-        var into = segment.Vertices.AsSpan(segment.VertexCount, chunk.Positions.Length);
-        for (var i = 0; i < into.Length; i++)
-        {
-            ref var v = ref into[i];
-            v.Position = Vector3.Transform(chunk.Positions[i], model);
-            v.Normal = Vector3.TransformNormal(chunk.Normals[i], normalMatrix);
-            v.Color = tint * new Vector4(colors[i * 4], colors[i * 4 + 1], colors[i * 4 + 2], colors[i * 4 + 3]) * (1f / 255f);
-            v.Surface = surface;
-            v.Emission = emission;
-        }
     }
 
     private static int CopyIndices(ushort[] from, ushort[] into, int at, int baseVertex)

@@ -9,6 +9,7 @@ namespace Hardpoint.Desktop.Rendering;
 public sealed class MeshChunk
 {
     private bool? closed;
+    private Vector4[]? colorValues;
 
     /// <summary>Creates a chunk from its arrays, which must all have one entry per vertex.</summary>
     public MeshChunk(Vector3[] positions, Vector3[] normals, Vector2[] uvs, byte[] colors, ushort[] indices)
@@ -35,9 +36,23 @@ public sealed class MeshChunk
     /// <summary>Three indices per triangle.</summary>
     public ushort[] Indices { get; }
 
+    /// <summary>The vertex colours' bytes as numbers from 0 to 255, for merging into the frame's buffers; worked out once, when first asked.</summary>
+    public Vector4[] ColorValues => colorValues ??= ToValues(Colors);
+
     /// <summary>Number of triangles.</summary>
     public int TriangleCount => Indices.Length / 3;
 
     /// <summary>Whether the triangles close round a solid (see <see cref="ClosedSurface"/>); worked out once, when first asked.</summary>
     public bool IsClosed => closed ??= ClosedSurface.IsClosed(Positions, Indices);
+
+    private static Vector4[] ToValues(byte[] colors)
+    {
+        var values = new Vector4[colors.Length / 4];
+        for (var i = 0; i < values.Length; i++)
+        {
+            values[i] = new Vector4(colors[i * 4], colors[i * 4 + 1], colors[i * 4 + 2], colors[i * 4 + 3]);
+        }
+
+        return values;
+    }
 }

@@ -14,23 +14,17 @@ namespace Hardpoint.Desktop.Rendering;
 public sealed unsafe class PostPass : IDisposable
 {
     private readonly PostPlan plan = new();
-    private readonly Program copy, radial, tear;
-    private readonly Program[] programs;
-    private readonly int[] kinds = new int[PostPlan.MaxFoldedSteps];
+    private readonly Dictionary<int, PostProgram> programs = new();
+    private readonly PostOp[] ops = new PostOp[PostPlan.MaxFoldedSteps];
     private readonly Vector4[] parameters = new Vector4[PostPlan.MaxFoldedSteps];
     private Texture2D lens;
     private RenderTexture2D first;
     private RenderTexture2D second;
     private RenderTexture2D shown;
-    private bool warmed;
 
     /// <summary>Loads the effect programs and makes the lens's dirt.</summary>
     public PostPass()
     {
-        copy = new Program("");
-        radial = new Program("#define HEAD_RADIAL\n");
-        tear = new Program("#define HEAD_TEAR\n");
-        programs = [copy, radial, tear];
         var pixels = LensGrime.Pixels();
         fixed (byte* data = pixels)
         {
@@ -88,41 +82,14 @@ public sealed unsafe class PostPass : IDisposable
         shown = default;
     }
 
-    /// <summary>
-    /// Once, runs every effect program over a tiny picture of the same kind as the real ones. A software driver
-    /// compiles each program the first time it draws; the radial blur's first draw, at the player's first slow
-    /// motion, took 6 ms more than its later ones. Done on the first frame, behind the loading screen.
-    /// </summary>
-    public void WarmUp()
-    {
-        if (warmed)
-        {
-            return;
-        }
-
-        warmed = true;
-        var from = Make(8, 8);
-        var into = Make(8, 8);
-        foreach (var program in programs)
-        {
-            // The uniforms keep their defaults: what is drawn into the tiny picture is never shown.
-            Raylib.BeginTextureMode(into);
-            Draw(program, from, new Rectangle(0, 0, 8, 8));
-            Raylib.EndTextureMode();
-        }
-
-        Raylib.UnloadRenderTexture(from);
-        Raylib.UnloadRenderTexture(into);
-    }
-
     /// <inheritdoc/>
     public void Dispose()
     {
         Unload();
         Raylib.UnloadTexture(lens);
-        foreach (var program in programs)
+        foreach (var program in programs.Values)
         {
-            program.Shader.Dispose();
+            program.Dispose();
         }
     }
 
@@ -130,31 +97,19 @@ public sealed unsafe class PostPass : IDisposable
     {
         var steps = plan.Steps;
         var head = steps[draw.First];
-        var program = head.Op switch
-        {
-            PostOp.RadialBlur => radial,
-            PostOp.Tear => tear,
-            _ => copy,
-        };
-
-        program.Shader.Use();
         var folded = 0;
         for (var i = head.Samples ? draw.First + 1 : draw.First; i < draw.First + draw.Count; i++)
         {
-            kinds[folded] = (int)steps[i].Op;
+            ops[folded] = steps[i].Op;
             parameters[folded] = Parameters(steps[i]);
             folded++;
         }
 
+        var program = ProgramFor(head.Op, ops.AsSpan(0, folded));
+        program.Shader.Use();
         ShaderProgram.Set(program.PictureSize, new Vector2(from.Texture.Width, from.Texture.Height));
-        ShaderProgram.Set(program.StepCount, folded);
         if (folded > 0)
         {
-            fixed (int* k = kinds)
-            {
-                Rlgl.SetUniform(program.StepKind, k, (int)ShaderUniformDataType.Int, folded);
-            }
-
             fixed (Vector4* p = parameters)
             {
                 Rlgl.SetUniform(program.StepParams, p, (int)ShaderUniformDataType.Vec4, folded);
@@ -176,6 +131,20 @@ public sealed unsafe class PostPass : IDisposable
         Draw(program, from, into);
     }
 
+    // The build for a head (a colour operation as the head stands for the plain look-up) and the operations after it,
+    // made the first time it is drawn. A level opens with the flare, so the flare's sequences are built while it loads.
+    private PostProgram ProgramFor(PostOp head, ReadOnlySpan<PostOp> after)
+    {
+        var key = PostProgram.KeyOf(head, after);
+        if (!programs.TryGetValue(key, out var program))
+        {
+            program = PostProgram.Build(head, after);
+            programs.Add(key, program);
+        }
+
+        return program;
+    }
+
     private static Vector4 Parameters(in PostStep step) => step.Op switch
     {
         PostOp.Grey => new Vector4(PostPlan.Grey(step.Pass), 0f, 0f, 0f),
@@ -187,7 +156,7 @@ public sealed unsafe class PostPass : IDisposable
     };
 
     // Draws a picture through a program into a rectangle of the target being drawn (a picture or the window).
-    private void Draw(Program program, RenderTexture2D from, Rectangle into)
+    private void Draw(PostProgram program, RenderTexture2D from, Rectangle into)
     {
         Rlgl.DisableShader();
         Raylib.BeginShaderMode(program.Shader.Raw);
@@ -227,38 +196,5 @@ public sealed unsafe class PostPass : IDisposable
             first = default;
             second = default;
         }
-    }
-
-    private sealed class Program
-    {
-        public Program(string defines)
-        {
-            Shader = ShaderProgram.Load("post", "post", defines);
-            var radialHead = defines.Contains("HEAD_RADIAL", StringComparison.Ordinal);
-            var tearHead = defines.Contains("HEAD_TEAR", StringComparison.Ordinal);
-            Lens = Shader.Location("lensMask");
-            PictureSize = Shader.Location("pictureSize");
-            StepCount = Shader.Location("stepCount");
-            StepKind = Shader.Location("stepKind");
-            StepParams = Shader.Location("stepParams");
-            A = radialHead ? Shader.Location("blurAmount") : tearHead ? Shader.Location("tearAmount") : -1;
-            B = radialHead ? Shader.Location("blurTaps") : tearHead ? Shader.Location("tearTime") : -1;
-        }
-
-        public ShaderProgram Shader { get; }
-
-        public int Lens { get; }
-
-        public int PictureSize { get; }
-
-        public int StepCount { get; }
-
-        public int StepKind { get; }
-
-        public int StepParams { get; }
-
-        public int A { get; }
-
-        public int B { get; }
     }
 }

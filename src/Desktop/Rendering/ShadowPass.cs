@@ -77,8 +77,8 @@ public sealed class ShadowPass : IDisposable
         return fitted;
     }
 
-    /// <summary>Draws the map for the casters in the box placed by <see cref="Fit"/> (call outside any render texture); returns the draw calls made.</summary>
-    public int Draw(MeshBatch batch)
+    /// <summary>Draws the map for the casters, moving and still, in the box placed by <see cref="Fit"/> (call outside any render texture); returns the draw calls made.</summary>
+    public int Draw(MeshBatch batch, StillScenery scenery)
     {
         HasMap = false;
         if (fitted is not { } box)
@@ -100,11 +100,11 @@ public sealed class ShadowPass : IDisposable
         // view lacks the camera's flip of Z, so the faces turned to the sun reach it wound the other way round.
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
-        var calls = batch.DrawShadow(closed: true);
+        var calls = batch.DrawShadow(closed: true) + scenery.DrawShadow(closed: true);
 
         // Both faces of open meshes go into the map: the ground and walls may be single planes, and the lit pass's normal offset keeps lit faces clean.
         Rlgl.DisableBackfaceCulling();
-        calls += batch.DrawShadow(closed: false) + DrawCasters(batch.SingleCasters, viewProjection, box);
+        calls += batch.DrawShadow(closed: false) + scenery.DrawShadow(closed: false) + DrawCasters(batch.SingleCasters, viewProjection, box);
         Rlgl.DisableShader();
         Rlgl.SetCullFace(CullBack);
         Rlgl.EnableBackfaceCulling();

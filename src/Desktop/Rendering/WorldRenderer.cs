@@ -21,6 +21,7 @@ public sealed class WorldRenderer : IDisposable
     private readonly SceneLighting lights = new();
     private readonly DrawList draws = new();
     private readonly MeshBatch batch = new();
+    private readonly StillScenery scenery = new();
     private readonly LightReach reach = new();
     private readonly LitPass lit = new();
     private readonly SkyPass sky = new();
@@ -31,6 +32,9 @@ public sealed class WorldRenderer : IDisposable
 
     /// <summary>The clock the passes are timed on, or null for no timing.</summary>
     public PassClock? Passes { get; set; }
+
+    /// <summary>The 3D view's size as a share of the window's, in place of the game's render scale, or null for the game's.</summary>
+    public float? ScaleOverride { get; set; }
 
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
@@ -68,7 +72,7 @@ public sealed class WorldRenderer : IDisposable
         {
             view = Prepare(runtime, camera);
             Passes?.Lap(FramePass.Gather);
-            DrawCalls += shadows.Draw(batch);
+            DrawCalls += shadows.Draw(batch, scenery);
             lit.Shadows = shadows;
             Passes?.Lap(FramePass.Shadow);
         }
@@ -93,7 +97,6 @@ public sealed class WorldRenderer : IDisposable
         }
         else
         {
-            post.WarmUp();
             post.Apply(camera, target);
         }
 
@@ -117,6 +120,7 @@ public sealed class WorldRenderer : IDisposable
 
         meshes.Dispose();
         batch.Dispose();
+        scenery.Dispose();
         lit.Dispose();
         sky.Dispose();
         shadows.Dispose();
@@ -133,9 +137,13 @@ public sealed class WorldRenderer : IDisposable
         var aspect = (float)target.Texture.Width / Math.Max(1, target.Texture.Height);
         var view = FrameView.Create(camera.ViewMatrix, camera.FieldOfView, camera.NearClipPlane, camera.FarClipPlane, aspect);
         lights.Gather(runtime.Components<Light>().Items);
-        draws.Gather(runtime.Components<MeshRenderer>().Items, camera, view, meshes);
+        scenery.BeginFrame();
+        draws.Gather(runtime.Components<MeshRenderer>().Items, camera, view, meshes, scenery);
         var shadowBox = shadows.Fit(view, camera.NearClipPlane, lights);
         reach.Update(view.Position, lights, shadowBox is null ? 0f : shadows.Distance);
+        scenery.Settle(reach);
+        scenery.Upload();
+        scenery.Cull(FrustumPlanes.FromViewProjection(view.ViewProjection), view.Position, shadowBox, reach);
         batch.Build(draws, shadowBox, reach);
         return view;
     }
@@ -145,7 +153,7 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         lit.WarmUp(view, lights);
-        DrawCalls += lit.DrawOpaque(batch, view, lights, reach);
+        DrawCalls += lit.DrawOpaque(batch, scenery, view, lights, reach);
         Passes?.Lap(FramePass.Opaque);
 
         // The sky goes behind what is drawn, so it fills only the pixels the world left empty.
@@ -164,7 +172,8 @@ public sealed class WorldRenderer : IDisposable
 
     private void FitTarget(int windowWidth, int windowHeight)
     {
-        var scale = float.IsFinite(Screen.RenderScale) ? Math.Clamp(Screen.RenderScale, 0.1f, 2f) : 1f;
+        var asked = ScaleOverride ?? Screen.RenderScale;
+        var scale = float.IsFinite(asked) ? Math.Clamp(asked, 0.1f, 2f) : 1f;
         var width = Math.Max(1, (int)MathF.Round(windowWidth * scale));
         var height = Math.Max(1, (int)MathF.Round(windowHeight * scale));
         if (target.Id != 0 && target.Texture.Width == width && target.Texture.Height == height)

@@ -1,16 +1,16 @@
 #version 330
 
 // A camera's image effects in one draw: the draw's first operation reads the picture (a plain look-up, the radial
-// blur's streaks, or a damaged picture's tearing; one build of this shader each), then up to six operations that
-// change a pixel from its own colour follow in their order.
+// blur's streaks, or a damaged picture's tearing), then up to six operations that change a pixel from its own colour
+// follow in their order. Each sequence is a build of its own, its operations written out in STEPS: the software
+// rasteriser runs every branch of a shader for every pixel, so a loop choosing among the operations ran all of them
+// at every step.
 in vec2 fragTexCoord;
 
 uniform sampler2D texture0;   // the picture so far
 uniform sampler2D lensMask;   // the lens: grime in red, edge darkening in green
 uniform vec2 pictureSize;     // pixels of the picture so far
-uniform int stepCount;
-uniform int stepKind[6];      // 1 grey, 2 grade, 3 dirt, 4 fade, 5 grain
-uniform vec4 stepParams[6];
+uniform vec4 stepParams[6];  // each operation's strength (and a fade's colour, the grain's time)
 
 #ifdef HEAD_RADIAL
 uniform float blurAmount;     // share of the way to the centre the farthest tap reaches
@@ -84,11 +84,10 @@ vec3 grade(vec3 color, float amount)
     return mix(color, graded, amount);
 }
 
-// A dirty lens: its grime browns the picture and catches the light of bright skies and flashes, and its edge
-// darkens.
-vec3 dirt(vec3 color, vec2 uv, float amount)
+// A dirty lens (its grime in red, its darkened edge in green): the grime browns the picture and catches the light of
+// bright skies and flashes, and the edge darkens.
+vec3 dirt(vec3 color, vec2 lens, float amount)
 {
-    vec2 lens = texture(lensMask, uv).rg;
     float brightness = dot(color, vec3(0.333));
     color = mix(color, color * vec3(0.82, 0.76, 0.66), amount * lens.r);
     color += amount * lens.r * brightness * 0.4 * vec3(1.0, 0.93, 0.8);
@@ -108,40 +107,21 @@ vec3 grain(vec3 color, vec2 uv, float amount, float time)
     return color + noise * 0.12 * amount * (0.35 + dot(color, vec3(0.333)));
 }
 
+vec3 grey(vec3 color, float amount)
+{
+    return mix(color, vec3(dot(color, vec3(0.299, 0.587, 0.114))), amount);
+}
+
 void main()
 {
     vec2 uv = fragTexCoord;
     vec3 color = head(uv);
-    for (int i = 0; i < 6; i++)
-    {
-        if (i >= stepCount)
-        {
-            break;
-        }
-
-        int kind = stepKind[i];
-        vec4 p = stepParams[i];
-        if (kind == 1)
-        {
-            color = mix(color, vec3(dot(color, vec3(0.299, 0.587, 0.114))), p.x);
-        }
-        else if (kind == 2)
-        {
-            color = grade(color, p.x);
-        }
-        else if (kind == 3)
-        {
-            color = dirt(color, uv, p.x);
-        }
-        else if (kind == 4)
-        {
-            color = mix(color, p.rgb, p.w);
-        }
-        else if (kind == 5)
-        {
-            color = grain(color, uv, p.x, p.y);
-        }
-    }
-
+#ifdef LENS
+    // Read once however many dirt operations the draw has.
+    vec2 lens = texture(lensMask, uv).rg;
+#endif
+#ifdef STEPS
+    STEPS
+#endif
     finalColor = vec4(color, 1.0);
 }
