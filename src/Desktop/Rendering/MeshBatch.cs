@@ -9,8 +9,7 @@ namespace Hardpoint.Desktop.Rendering;
 /// </summary>
 public sealed class MeshBatch : IDisposable
 {
-    private readonly List<BatchSegment> segments = new();
-    private int used;
+    private readonly SegmentPool segments = new();
     private FrustumPlanes? shadowBox;
     private LightReach? reach;
 
@@ -21,7 +20,7 @@ public sealed class MeshBatch : IDisposable
     public List<DrawItem> SingleCasters { get; } = new();
 
     /// <summary>Segments filled this frame.</summary>
-    public int SegmentCount => used;
+    public int SegmentCount => segments.Count;
 
     /// <summary>Vertices merged this frame.</summary>
     public int VertexCount { get; private set; }
@@ -37,7 +36,7 @@ public sealed class MeshBatch : IDisposable
         SingleOpaque.Clear();
         SingleCasters.Clear();
         VertexCount = 0;
-        used = 0;
+        segments.Reset();
         foreach (var item in list.Opaque)
         {
             Add(item, lit: true);
@@ -51,58 +50,20 @@ public sealed class MeshBatch : IDisposable
             }
         }
 
-        for (var i = 0; i < used; i++)
-        {
-            segments[i].Upload();
-        }
+        segments.Upload();
     }
 
     /// <summary>Merged camera triangles this frame that need a build of the lit shader.</summary>
-    public int LitIndexCount(LitFeatures features)
-    {
-        var count = 0;
-        for (var i = 0; i < used; i++)
-        {
-            count += segments[i].LitCountOf(features);
-        }
-
-        return count;
-    }
+    public int LitIndexCount(LitFeatures features) => segments.LitCountOf(features);
 
     /// <summary>Draws the merged camera triangles that need a build of the lit shader, with that build in use; returns the draw calls made.</summary>
-    public int DrawLit(LitFeatures features)
-    {
-        var calls = 0;
-        for (var i = 0; i < used; i++)
-        {
-            calls += segments[i].DrawLit(features);
-        }
-
-        return calls;
-    }
+    public int DrawLit(LitFeatures features) => segments.DrawLit(features);
 
     /// <summary>Draws the merged shadow casters of closed or of open meshes with the program in use; returns the draw calls made.</summary>
-    public int DrawShadow(bool closed)
-    {
-        var calls = 0;
-        for (var i = 0; i < used; i++)
-        {
-            calls += segments[i].DrawShadow(closed);
-        }
-
-        return calls;
-    }
+    public int DrawShadow(bool closed) => segments.DrawShadow(closed);
 
     /// <inheritdoc/>
-    public void Dispose()
-    {
-        foreach (var segment in segments)
-        {
-            segment.Dispose();
-        }
-
-        segments.Clear();
-    }
+    public void Dispose() => segments.Dispose();
 
     /// <summary>
     /// Whether a mesh placed by a model matrix is closed with its faces wound outward in the world: a mirroring
@@ -168,7 +129,7 @@ public sealed class MeshBatch : IDisposable
         }
 
         var n = chunk.Positions.Length;
-        var segment = Current(n);
+        var segment = segments.Room(n);
         var indexCount = chunk.Indices.Length;
         segment.Reserve(n, lit ? indexCount : 0, caster ? indexCount : 0);
         Fill(segment, chunk, item);
@@ -185,23 +146,6 @@ public sealed class MeshBatch : IDisposable
 
         segment.VertexCount += n;
         VertexCount += n;
-    }
-
-    private BatchSegment Current(int vertices)
-    {
-        if (used > 0 && segments[used - 1].VertexCount + vertices <= MeshChunker.MaxVerticesPerChunk)
-        {
-            return segments[used - 1];
-        }
-
-        if (used == segments.Count)
-        {
-            segments.Add(new BatchSegment());
-        }
-
-        var segment = segments[used++];
-        segment.Clear();
-        return segment;
     }
 
     private static int CopyIndices(ushort[] from, ushort[] into, int at, int baseVertex)

@@ -9,8 +9,7 @@ namespace Hardpoint.Desktop.Rendering;
 /// </summary>
 public sealed class SceneryChunk : IDisposable
 {
-    private readonly List<BatchSegment> segments = new();
-    private int used;
+    private readonly SegmentPool segments = new();
 
     /// <summary>Makes an empty chunk for a square of the ground.</summary>
     public SceneryChunk(long cell) => Cell = cell;
@@ -37,7 +36,7 @@ public sealed class SceneryChunk : IDisposable
     public int VertexCount { get; private set; }
 
     /// <summary>Segments its vertices fill.</summary>
-    public int SegmentCount => used;
+    public int SegmentCount => segments.Count;
 
     /// <summary>Camera indices merged that may catch the sun.</summary>
     public int SunlitIndexCount { get; private set; }
@@ -53,7 +52,7 @@ public sealed class SceneryChunk : IDisposable
     {
         Dirty = false;
         NeedsUpload = true;
-        used = 0;
+        segments.Reset();
         VertexCount = SunlitIndexCount = ShadedIndexCount = CasterIndexCount = 0;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
@@ -64,7 +63,7 @@ public sealed class SceneryChunk : IDisposable
             min = Vector3.Min(min, item.Centre - item.Extents);
             max = Vector3.Max(max, item.Centre + item.Extents);
             var n = chunk.Positions.Length;
-            var segment = Current(n);
+            var segment = segments.Room(n);
             var indexCount = chunk.Indices.Length;
             segment.Reserve(n, indexCount, item.CastShadows ? indexCount : 0);
             MeshBatch.Fill(segment, chunk, item);
@@ -83,11 +82,8 @@ public sealed class SceneryChunk : IDisposable
             VertexCount += n;
         }
 
-        for (var i = 0; i < used; i++)
-        {
-            SunlitIndexCount += segments[i].LitCountOf(LitFeatures.Shadow);
-            ShadedIndexCount += segments[i].LitCountOf(LitFeatures.None);
-        }
+        SunlitIndexCount = segments.LitCountOf(LitFeatures.Shadow);
+        ShadedIndexCount = segments.LitCountOf(LitFeatures.None);
 
         Centre = Members.Count == 0 ? Vector3.Zero : (min + max) * 0.5f;
         Extents = Members.Count == 0 ? Vector3.Zero : (max - min) * 0.5f;
@@ -97,65 +93,18 @@ public sealed class SceneryChunk : IDisposable
     public void Upload()
     {
         NeedsUpload = false;
-        for (var i = 0; i < used; i++)
-        {
-            segments[i].Upload();
-        }
+        segments.Upload();
     }
 
     /// <summary>
     /// Draws the camera triangles with the program in use: those that may catch the sun when <paramref name="sunlit"/>,
     /// else the others; returns the draw calls made.
     /// </summary>
-    public int DrawLit(bool sunlit)
-    {
-        var calls = 0;
-        for (var i = 0; i < used; i++)
-        {
-            calls += segments[i].DrawLit(sunlit ? LitFeatures.Shadow : LitFeatures.None);
-        }
-
-        return calls;
-    }
+    public int DrawLit(bool sunlit) => segments.DrawLit(sunlit ? LitFeatures.Shadow : LitFeatures.None);
 
     /// <summary>Draws the shadow casters of closed or of open meshes with the program in use; returns the draw calls made.</summary>
-    public int DrawShadow(bool closed)
-    {
-        var calls = 0;
-        for (var i = 0; i < used; i++)
-        {
-            calls += segments[i].DrawShadow(closed);
-        }
-
-        return calls;
-    }
+    public int DrawShadow(bool closed) => segments.DrawShadow(closed);
 
     /// <inheritdoc/>
-    public void Dispose()
-    {
-        foreach (var segment in segments)
-        {
-            segment.Dispose();
-        }
-
-        segments.Clear();
-        used = 0;
-    }
-
-    private BatchSegment Current(int vertices)
-    {
-        if (used > 0 && segments[used - 1].VertexCount + vertices <= MeshChunker.MaxVerticesPerChunk)
-        {
-            return segments[used - 1];
-        }
-
-        if (used == segments.Count)
-        {
-            segments.Add(new BatchSegment());
-        }
-
-        var segment = segments[used++];
-        segment.Clear();
-        return segment;
-    }
+    public void Dispose() => segments.Dispose();
 }
