@@ -43,7 +43,7 @@ internal static class SettingsPanelBuilder
         settings.inverseToggle = UiKit.Toggle(UiKit.At(window, "InvertToggle", Right, 190f, ColumnWidth, 56f), "Settings/Invert", on: false);
         settings.fullScreenToggle = UiKit.Toggle(UiKit.At(window, "FullScreenToggle", Right, 260f, ColumnWidth, 56f), "Settings/FullScreen", on: false);
         settings.renderScaleSlider = Slider(window, "Render Scale", "Settings/RenderScale", Right, 335f, SavedSettings.MinRenderScale, SavedSettings.MaxRenderScale, 1f);
-        settings.qualityDropDown = Chooser(window, "Quality", "Settings/Quality", 400f, "Settings/Low");
+        settings.qualityDropDown = Chooser(window, "Quality", "Settings/Quality", 400f, "Settings/High");
         settings.fpsDropDown = Chooser(window, "Frame Rate", "Settings/FrameRate", 470f, null);
         settings.vsyncToggle = UiKit.Toggle(UiKit.At(window, "VSyncToggle", Right, 545f, ColumnWidth, 56f), "Settings/VSync", on: false);
 

@@ -87,7 +87,7 @@ public sealed class LitProgram : IDisposable
             ShaderProgram.Set(shadowMatrix, shadows.Frustum.ViewProjection);
 
             // Texels across the map, world size of one texel, distance where shadows have faded out.
-            ShaderProgram.Set(shadowParams, new Vector3(ShadowPass.MapSize, shadows.Frustum.TexelWorldSize, shadows.Distance));
+            ShaderProgram.Set(shadowParams, new Vector3(ShadowPass.MapSize, shadows.Frustum.TexelWorldSize, shadows.Reach));
         }
         else
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hardpoint.Platform.Core;
+using Hardpoint.Platform.Rendering;
 using Raylib_cs;
 
 namespace Hardpoint.Desktop.Rendering;
@@ -47,6 +48,9 @@ public sealed class ShadowPass : IDisposable
     /// <summary>How far from the camera shadows reach, in world units.</summary>
     public float Distance { get; set; } = 45f;
 
+    /// <summary>How far the map reaches at the game's graphics quality: <see cref="Distance"/>, less, or 0 for no map.</summary>
+    public float Reach => Distance * QualitySettings.ShadowReach;
+
     /// <summary>Whether the last frame has a shadow map to read.</summary>
     public bool HasMap { get; private set; }
 
@@ -66,13 +70,14 @@ public sealed class ShadowPass : IDisposable
     public FrustumPlanes? Fit(in FrameView view, float near, SceneLighting lights)
     {
         HasMap = false;
-        if (broken || lights.Sun is not { Shadows: true })
+        var reach = Reach;
+        if (broken || lights.Sun is not { Shadows: true } || reach <= 0f)
         {
             fitted = null;
             return null;
         }
 
-        Frustum = ShadowFrustum.Fit(view, near, Distance, lights.SunDirection, MapSize);
+        Frustum = ShadowFrustum.Fit(view, near, reach, lights.SunDirection, MapSize);
         fitted = FrustumPlanes.FromViewProjection(Frustum.ViewProjection);
         return fitted;
     }

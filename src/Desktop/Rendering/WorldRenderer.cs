@@ -140,7 +140,7 @@ public sealed class WorldRenderer : IDisposable
         scenery.BeginFrame();
         draws.Gather(runtime.Components<MeshRenderer>().Items, camera, view, meshes, scenery);
         var shadowBox = shadows.Fit(view, camera.NearClipPlane, lights);
-        reach.Update(view.Position, lights, shadowBox is null ? 0f : shadows.Distance);
+        reach.Update(view.Position, lights, shadowBox is null ? 0f : shadows.Reach);
         scenery.Settle(reach);
         scenery.Upload();
         scenery.Cull(FrustumPlanes.FromViewProjection(view.ViewProjection), view.Position, shadowBox, reach);

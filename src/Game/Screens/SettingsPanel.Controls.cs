@@ -9,9 +9,9 @@ namespace Hardpoint.Game.Screens;
 /// <summary>What each of the dialog's controls changes: the save's settings at once, put into effect as they change.</summary>
 public sealed partial class SettingsPanel
 {
-    private static readonly string[] QualityTerms = ["Settings/Low", "Settings/Medium", "Settings/High"];
+    private static readonly string[] QualityTerms = ["Settings/High", "Settings/Medium", "Settings/Low"];
 
-    /// <summary>Moves the graphics quality on to the next level, from the highest back to the lowest.</summary>
+    /// <summary>Moves the graphics quality on to the next level down, from the lowest back to the highest.</summary>
     public void NextQuality() => Change(s => s.quality = (Math.Clamp(s.quality, 0, QualitySettings.Names.Count - 1) + 1) % QualitySettings.Names.Count);
 
     /// <summary>Moves the frame-rate cap on to the next one offered, from the highest back to the lowest.</summary>

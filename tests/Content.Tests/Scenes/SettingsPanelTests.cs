@@ -5,6 +5,7 @@ using Hardpoint.Game.Screens;
 using Hardpoint.Platform.Audio;
 using Hardpoint.Platform.Core;
 using Hardpoint.Platform.Rendering;
+using Hardpoint.Platform.Services;
 using Hardpoint.Platform.Services.Localization;
 using Hardpoint.Platform.UI;
 using Hardpoint.Platform.UI.Widgets;
@@ -101,6 +102,27 @@ public sealed class SettingsPanelTests : IDisposable
 
         Assert.Equal(appliedFps, Application.TargetFrameRate);
         Assert.Equal(appliedQuality, QualitySettings.Level);
+    }
+
+    // The first run gives a machine with plenty of memory quality 0 and one short of memory quality 2: the dialog
+    // names them High and Low, and the renderer draws the sun's shadows as far as its distance, or none.
+    [Theory]
+    [InlineData(8000, "High", 1f)]
+    [InlineData(3000, "Medium", 0.5f)]
+    [InlineData(1500, "Low", 0f)]
+    public void TheQualityAMachineIsGivenIsNamedForWhatItDraws(int megabytes, string name, float shadowReach)
+    {
+        DeviceMemory.Current.Set(megabytes);
+        Saved.quality = 1;
+        DataHandler.Instance!.Save();
+        GameMenu.Enter(run);
+        var panel = SettingsPanel.Instance!;
+        panel.OpenPanel();
+        run.StepFrames(30);
+
+        Assert.Equal(name, panel.qualityDropDown!.GetComponentInChildren<LocalizedText>()!.GetComponent<Text>()!.Value);
+        Assert.Equal(name, QualitySettings.Names[QualitySettings.Level]);
+        Assert.Equal(shadowReach, QualitySettings.ShadowReach);
     }
 
     [Fact]
