@@ -11,6 +11,8 @@ namespace Hardpoint.Platform.UI;
 /// The UI of one run. Early in each frame it lays the canvases out and routes the pointers (see
 /// <see cref="EventSystem"/>); after the late-frame hooks it lays them out again with this frame's changes and
 /// fills <see cref="DrawList"/>, which the host draws over the 3D view. Made when the first canvas is enabled.
+/// Each pass places again only the elements that moved, resized, were shown or changed parent since the pass
+/// before, with everything under them; the rest keep the rectangles that pass gave them.
 /// </summary>
 public sealed class UiSystem : IEngineService
 {
