@@ -88,10 +88,15 @@ public sealed class Canvas : UiBehaviour
         Runtime.Current.Components<Canvas>().Remove(this);
     }
 
-    internal void ArrangeRoot()
+    /// <summary>Fits the root to the window; true when its scale or size changed since the last time.</summary>
+    internal bool ArrangeRoot()
     {
-        ScaleFactor = ScaleFactorFor(Screen.Width, Screen.Height);
-        Size = new Vector2(Screen.Width, Screen.Height) / ScaleFactor;
+        var scale = ScaleFactorFor(Screen.Width, Screen.Height);
+        var size = new Vector2(Screen.Width, Screen.Height) / scale;
+        var changed = scale != ScaleFactor || size != Size;
+        ScaleFactor = scale;
+        Size = size;
         Rect.ArrangeAsRoot(Size, ScaleFactor);
+        return changed;
     }
 }

@@ -13,30 +13,56 @@ public sealed class RectTransform : Component
 {
     private Vector2 anchorMin = new(0.5f, 0.5f);
     private Vector2 anchorMax = new(0.5f, 0.5f);
+    private Vector2 pivot = new(0.5f, 0.5f);
+    private Vector2 anchoredPosition;
+    private Vector2 sizeDelta = new(100f, 100f);
+    private Vector2 scale = Vector2.One;
+    private float rotationDegrees;
 
     [DontCopy]
     private UiParts? parts;
 
+    // A copy starts unarranged, whatever state the original's last layout left.
+    [DontCopy]
+    private bool moved = true;
+
+    [DontCopy]
+    private RectTransform? arrangedIn;
+
+    [DontCopy]
+    private int visitedWalk = -1;
+
     /// <summary>Where the top-left anchor sits on the parent's rectangle, as a fraction of it.</summary>
-    public Vector2 AnchorMin { get => anchorMin; set => anchorMin = value; }
+    public Vector2 AnchorMin { get => anchorMin; set => Change(ref anchorMin, value); }
 
     /// <summary>Where the other anchor sits on the parent's rectangle; equal to <see cref="AnchorMin"/> for a fixed size.</summary>
-    public Vector2 AnchorMax { get => anchorMax; set => anchorMax = value; }
+    public Vector2 AnchorMax { get => anchorMax; set => Change(ref anchorMax, value); }
 
     /// <summary>The point of the element that is placed, rotated and scaled about, as a fraction of its own size.</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot { get => pivot; set => Change(ref pivot, value); }
 
     /// <summary>Offset of the pivot from the anchor reference point, in canvas units.</summary>
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchoredPosition { get => anchoredPosition; set => Change(ref anchoredPosition, value); }
 
     /// <summary>Size added to the span between the anchors; the element's size when both anchors coincide.</summary>
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 SizeDelta { get => sizeDelta; set => Change(ref sizeDelta, value); }
 
     /// <summary>Scale about the pivot.</summary>
-    public Vector2 Scale { get; set; } = Vector2.One;
+    public Vector2 Scale { get => scale; set => Change(ref scale, value); }
 
     /// <summary>Rotation about the pivot in degrees, clockwise on the screen.</summary>
-    public float RotationDegrees { get; set; }
+    public float RotationDegrees
+    {
+        get => rotationDegrees;
+        set
+        {
+            if (value != rotationDegrees)
+            {
+                rotationDegrees = value;
+                moved = true;
+            }
+        }
+    }
 
     /// <summary>The top-left corner's offset from the top-left anchor.</summary>
     public Vector2 OffsetMin
@@ -108,8 +134,8 @@ public sealed class RectTransform : Component
     /// <summary>Fixes the element to one point of its parent (0,0 top-left, 1,1 bottom-right) with a size, pivot on that point.</summary>
     public RectTransform Place(Vector2 anchor, Vector2 position, Vector2 size)
     {
-        anchorMin = anchor;
-        anchorMax = anchor;
+        AnchorMin = anchor;
+        AnchorMax = anchor;
         Pivot = anchor;
         AnchoredPosition = position;
         SizeDelta = size;
@@ -119,8 +145,8 @@ public sealed class RectTransform : Component
     /// <summary>Stretches the element over its parent, inset by the given margins (left, top, right, bottom).</summary>
     public RectTransform Stretch(float left = 0f, float top = 0f, float right = 0f, float bottom = 0f)
     {
-        anchorMin = Vector2.Zero;
-        anchorMax = Vector2.One;
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
         Pivot = new Vector2(0.5f, 0.5f);
         SizeDelta = Vector2.Zero;
         AnchoredPosition = Vector2.Zero;
@@ -150,13 +176,22 @@ public sealed class RectTransform : Component
 
     internal UiParts Parts => parts ??= new UiParts();
 
+    /// <summary>Set when a placement value changed since the element was last arranged.</summary>
+    internal bool Moved => moved;
+
+    /// <summary>The parent the element was last arranged in, null for a canvas root or an element never arranged.</summary>
+    internal RectTransform? ArrangedIn { get => arrangedIn; set => arrangedIn = value; }
+
+    /// <summary>The UI walk that last reached the element.</summary>
+    internal int VisitedWalk { get => visitedWalk; set => visitedWalk = value; }
+
     internal void Arrange(UiRect parentRect, in Matrix3x2 parentToWindow)
     {
+        moved = false;
         var anchorLow = parentRect.PointAt(anchorMin);
         var anchorHigh = parentRect.PointAt(anchorMax);
-        var size = anchorHigh - anchorLow + SizeDelta;
-        var pivot = Pivot;
-        var position = anchorLow + (anchorHigh - anchorLow) * pivot + AnchoredPosition;
+        var size = anchorHigh - anchorLow + sizeDelta;
+        var position = anchorLow + (anchorHigh - anchorLow) * pivot + anchoredPosition;
         Rect = new UiRect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
         PositionInParent = position;
         LaidOutAnchoredPosition = AnchoredPosition;
@@ -166,9 +201,19 @@ public sealed class RectTransform : Component
 
     internal void ArrangeAsRoot(Vector2 canvasSize, float scaleFactor)
     {
+        moved = false;
         Rect = new UiRect(0f, 0f, canvasSize.X, canvasSize.Y);
         PositionInParent = Vector2.Zero;
         SetLocalToWindow(Matrix3x2.CreateScale(scaleFactor));
+    }
+
+    private void Change(ref Vector2 field, Vector2 value)
+    {
+        if (value != field)
+        {
+            field = value;
+            moved = true;
+        }
     }
 
     private void SetLocalToWindow(in Matrix3x2 matrix)

@@ -11,12 +11,15 @@ namespace Hardpoint.Platform.UI;
 /// The UI of one run. Early in each frame it lays the canvases out and routes the pointers (see
 /// <see cref="EventSystem"/>); after the late-frame hooks it lays them out again with this frame's changes and
 /// fills <see cref="DrawList"/>, which the host draws over the 3D view. Made when the first canvas is enabled.
+/// Each pass places again only the elements that moved, resized, were shown or changed parent since the pass
+/// before, with everything under them; the rest keep the rectangles that pass gave them.
 /// </summary>
 public sealed class UiSystem : IEngineService
 {
     private readonly List<Canvas> ordered = new();
     private readonly List<HitTarget> targets = new(256);
     private InputSystem? input;
+    private int walk;
 
     /// <summary>Makes the UI of a run.</summary>
     public UiSystem() => Events = new EventSystem(this);
@@ -83,11 +86,14 @@ public sealed class UiSystem : IEngineService
         Events.Navigation.BeginLayout();
         SortCanvases();
         var frame = Time.FrameCount;
+        walk++;
         foreach (var canvas in ordered)
         {
-            canvas.ArrangeRoot();
-            var context = new WalkContext(canvas, frame, draw, 1f, true, true, false, default);
-            Visit(canvas.Rect, context);
+            var root = canvas.Rect;
+            var moved = canvas.ArrangeRoot() || root.ArrangedIn is not null || root.VisitedWalk != walk - 1;
+            root.ArrangedIn = null;
+            var context = new WalkContext(canvas, frame, draw, moved, 1f, true, true, false, default);
+            Visit(root, context);
         }
 
         list.SetClip(false, default);
@@ -151,6 +157,7 @@ public sealed class UiSystem : IEngineService
         node.GroupInteractable = context.Interactable;
         node.GroupBlocksPointer = context.Blocks;
         node.LaidOutFrame = context.Frame;
+        node.VisitedWalk = walk;
 
         if (parts.Selectable is { IsActiveAndEnabled: true } selectable)
         {
@@ -209,12 +216,20 @@ public sealed class UiSystem : IEngineService
                 fitter.FitToContent(rect);
             }
 
-            rect.Arrange(node.Rect, node.LocalToWindow);
-            Visit(rect, context);
+            // An element keeps the rectangle of the last walk when neither it nor anything above it has moved
+            // since, and that walk reached it under the same parent (it was not hidden or moved elsewhere).
+            var moved = context.Moved || rect.Moved || !ReferenceEquals(rect.ArrangedIn, node) || rect.VisitedWalk != walk - 1;
+            if (moved)
+            {
+                rect.Arrange(node.Rect, node.LocalToWindow);
+                rect.ArrangedIn = node;
+            }
+
+            Visit(rect, context.Moved == moved ? context : context with { Moved = moved });
         }
     }
 
     private readonly record struct HitTarget(Graphic Graphic, bool Clipped, UiRect Clip);
 
-    private readonly record struct WalkContext(Canvas Canvas, int Frame, bool Draw, float Alpha, bool Interactable, bool Blocks, bool Clipped, UiRect Clip);
+    private readonly record struct WalkContext(Canvas Canvas, int Frame, bool Draw, bool Moved, float Alpha, bool Interactable, bool Blocks, bool Clipped, UiRect Clip);
 }
