@@ -35,6 +35,7 @@ public sealed unsafe class UiTextureSet : IDisposable
     /// <summary>Makes the first page with its white corner and queues every sprite known so far.</summary>
     public UiTextureSet()
     {
+        WarmUpMipmaps();
         var page = new AtlasPage();
         pages.Add(page);
         var whitePixels = new byte[WhiteSide * WhiteSide * 4];
@@ -118,6 +119,18 @@ public sealed unsafe class UiTextureSet : IDisposable
         pages.Clear();
         ownTextures.Clear();
         pictures.Dispose();
+    }
+
+    // A software driver builds its mipmap code the first time mipmaps are made: 80–100 ms that held back the window's
+    // first picture, as its first page of sprites was committed. Made once here for a small blank texture, before the
+    // first frame, the first page's mipmaps then cost only their own pixels.
+    private static void WarmUpMipmaps()
+    {
+        var blank = Raylib.GenImageColor(WhiteSide, WhiteSide, Raylib_cs.Color.Blank);
+        var texture = Raylib.LoadTextureFromImage(blank);
+        Raylib.UnloadImage(blank);
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.UnloadTexture(texture);
     }
 
     private void UploadDrawn(ReadOnlySpan<UiDrawItem> items, Runtime runtime)
