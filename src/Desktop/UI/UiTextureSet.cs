@@ -35,12 +35,16 @@ public sealed unsafe class UiTextureSet : IDisposable
     /// <summary>Makes the first page with its white corner and queues every sprite known so far.</summary>
     public UiTextureSet()
     {
-        WarmUpMipmaps();
         var page = new AtlasPage();
         pages.Add(page);
         var whitePixels = new byte[WhiteSide * WhiteSide * 4];
         Array.Fill(whitePixels, (byte)255);
         page.TryAdd(whitePixels, WhiteSide, WhiteSide, out var corner);
+
+        // A software driver builds its mipmap code the first time mipmaps are made, and a texture's first mipmaps
+        // make room for every level: together 100–130 ms that held back the window's first picture. Done here,
+        // before the first frame, the first frame's commit costs only the new pixels' mipmaps.
+        page.Commit();
 
         // Plain colour samples one texel in the middle of the white square, far from any edge.
         white = corner with { UvMin = corner.UvMin + corner.UvSize * 0.5f, UvSize = Vector2.Zero };
@@ -119,18 +123,6 @@ public sealed unsafe class UiTextureSet : IDisposable
         pages.Clear();
         ownTextures.Clear();
         pictures.Dispose();
-    }
-
-    // A software driver builds its mipmap code the first time mipmaps are made: 80–100 ms that held back the window's
-    // first picture, as its first page of sprites was committed. Made once here for a small blank texture, before the
-    // first frame, the first page's mipmaps then cost only their own pixels.
-    private static void WarmUpMipmaps()
-    {
-        var blank = Raylib.GenImageColor(WhiteSide, WhiteSide, Raylib_cs.Color.Blank);
-        var texture = Raylib.LoadTextureFromImage(blank);
-        Raylib.UnloadImage(blank);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.UnloadTexture(texture);
     }
 
     private void UploadDrawn(ReadOnlySpan<UiDrawItem> items, Runtime runtime)
