@@ -53,6 +53,7 @@ public sealed class WindowHost : IDisposable
         passes = new PassClock { FinishEachPass = Environment.GetEnvironmentVariable("HARDPOINT_FINISH_PASSES") == "1" && GlDirect.CanFinish };
         world.Passes = passes;
         world.ScaleOverride = options.RenderScale;
+        world.FitTo(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
         trace = options.FrameTracePath is { } tracePath ? new FrameTrace(tracePath) : null;
         SceneManager.SceneLoaded += OnSceneLoaded;
         SceneManager.SceneUnloaded += OnSceneUnloaded;

@@ -106,6 +106,12 @@ public sealed class WorldRenderer : IDisposable
         meshes.EndFrame();
     }
 
+    /// <summary>
+    /// Makes the 3D picture for a window of this size ahead of the first frame, which then only draws into it (its
+    /// buffers cost that frame 5 ms); a frame at another size makes it again, as after any resize.
+    /// </summary>
+    public void FitTo(int windowWidth, int windowHeight) => FitTarget(windowWidth, windowHeight);
+
     /// <summary>Draws the 3D picture, after its camera's image effects, over the whole window.</summary>
     public void Present(int windowWidth, int windowHeight) => post.Present(target, windowWidth, windowHeight);
 

@@ -25,8 +25,11 @@ public sealed unsafe class HostPictureRenderer : IDisposable
     private readonly List<Light> studioLights = new();
     private readonly SceneLighting lighting = new();
     private readonly DrawList draws = new();
+
+    // Made with the window, before its first frame: compiling and linking its shaders cost that frame 9 ms, as the
+    // loading screen's picture was taken.
+    private readonly LitPass lit = new();
     private GpuMeshCache? meshes;
-    private LitPass? lit;
     private Transform? sun;
 
     /// <summary>Pictures made.</summary>
@@ -78,13 +81,12 @@ public sealed unsafe class HostPictureRenderer : IDisposable
         photographs.Clear();
         placeholders.Clear();
         meshes?.Dispose();
-        lit?.Dispose();
+        lit.Dispose();
     }
 
     private UiTexture Photograph(Sprite sprite, Vector3 min, Vector3 max)
     {
         meshes ??= new GpuMeshCache();
-        lit ??= new LitPass();
         if (sun is null)
         {
             // A template is outside every scene: its light lights the picture and nothing in the world.

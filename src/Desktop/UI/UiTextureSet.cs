@@ -41,6 +41,11 @@ public sealed unsafe class UiTextureSet : IDisposable
         Array.Fill(whitePixels, (byte)255);
         page.TryAdd(whitePixels, WhiteSide, WhiteSide, out var corner);
 
+        // A software driver builds its mipmap code the first time mipmaps are made, and a texture's first mipmaps
+        // make room for every level: together 100–130 ms that held back the window's first picture. Done here,
+        // before the first frame, the first frame's commit costs only the new pixels' mipmaps.
+        page.Commit();
+
         // Plain colour samples one texel in the middle of the white square, far from any edge.
         white = corner with { UvMin = corner.UvMin + corner.UvSize * 0.5f, UvSize = Vector2.Zero };
         SpriteLibrary.Added += pending.Enqueue;
