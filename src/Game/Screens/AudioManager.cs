@@ -105,17 +105,7 @@ public sealed class AudioManager : Component, ILevelAudio
     /// Has a sound's samples made in the background ahead of its first play (a music track is made only when it is
     /// wanted); a name that is no sound of the manager asks for nothing.
     /// </summary>
-    public void Prepare(string name)
-    {
-        foreach (var sound in sounds)
-        {
-            if (sound.name == name)
-            {
-                sound.clip?.Prepare();
-                return;
-            }
-        }
-    }
+    public void Prepare(string name) => Named(name)?.clip?.Prepare();
 
     /// <summary>Stops a sound by name; it starts from its beginning when played again.</summary>
     public void Pause(string name) => Find(name)?.source?.Stop();
@@ -132,6 +122,17 @@ public sealed class AudioManager : Component, ILevelAudio
             return null;
         }
 
+        if (Named(name) is { } sound)
+        {
+            return sound;
+        }
+
+        Log.Warning("Audio" + name + "Not Found");
+        return null;
+    }
+
+    private Sound? Named(string name)
+    {
         foreach (var sound in sounds)
         {
             if (sound.name == name)
@@ -140,7 +141,6 @@ public sealed class AudioManager : Component, ILevelAudio
             }
         }
 
-        Log.Warning("Audio" + name + "Not Found");
         return null;
     }
 }
